@@ -43,6 +43,9 @@ public sealed class Scene
     /// <summary>The window size and the mapping to the reference layout.</summary>
     public Viewport Viewport { get; } = new();
 
+    /// <summary>The sound back end, or null when the game plays silently.</summary>
+    public IAudioOutput? Audio { get; set; }
+
     /// <summary>The camera that shows the world, once one is created.</summary>
     public Camera? MainCamera { get; internal set; }
 

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Kerfwick.Platform;
+
+namespace Kerfwick.Art;
+
+/// <summary>
+/// Finds the game's SVG art and hands out one <see cref="Sprite"/> per asset, sized from the
+/// file's own width and height (reference units). The host rasterizes them later; headless runs
+/// only need the sizes. A missing or unreadable file is one error line and gives null.
+/// </summary>
+public sealed partial class ArtLibrary
+{
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+
+    /// <summary>The folder holding the art (the assets folder next to the program).</summary>
+    public string Root { get; }
+
+    /// <summary>Every sprite handed out so far, by name.</summary>
+    public IEnumerable<Sprite> Loaded
+    {
+        get { foreach (var s in _sprites.Values) if (s != null) yield return s; }
+    }
+
+    public ArtLibrary(string root) => Root = root;
+
+    /// <summary>The art folder shipped next to the program.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The full path of an asset by name, e.g. "ui/coin".</summary>
+    public string PathOf(string name) => Path.Combine(Root, name + ".svg");
+
+    /// <summary>The sprite of an asset with its pivot at the centre (or as given); null when missing.</summary>
+    public Sprite? Get(string name, Vector2? pivot = null)
+    {
+        if (!_sprites.TryGetValue(name, out var sprite))
+        {
+            sprite = Load(name);
+            _sprites[name] = sprite;
+        }
+        if (sprite == null || pivot == null) return sprite;
+        string key = name + "@" + pivot.Value.X.ToString(CultureInfo.InvariantCulture) + "," + pivot.Value.Y.ToString(CultureInfo.InvariantCulture);
+        if (!_sprites.TryGetValue(key, out var pivoted))
+        {
+            pivoted = sprite.WithPivot(pivot.Value);
+            _sprites[key] = pivoted;
+        }
+        return pivoted;
+    }
+
+    private Sprite? Load(string name)
+    {
+        string path = PathOf(name);
+        try
+        {
+            using var reader = new StreamReader(path);
+            var head = new char[2048];
+            int n = reader.ReadBlock(head, 0, head.Length);
+            var text = new string(head, 0, n);
+            var tag = SvgTag().Match(text);
+            if (!tag.Success) throw new InvalidDataException("no svg element");
+            float w = Number(tag.Value, "width"), h = Number(tag.Value, "height");
+            if (w <= 0 || h <= 0) throw new InvalidDataException("no width and height");
+            return new Sprite(name, new Vector2(w, h));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The picture {path} could not be read ({e.Message}); it will not be drawn.");
+            return null;
+        }
+    }
+
+    private static float Number(string tag, string attribute)
+    {
+        var m = Regex.Match(tag, "\\s" + attribute + "\\s*=\\s*\"([0-9.]+)");
+        return m.Success && float.TryParse(m.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    }
+
+    [GeneratedRegex("<svg\\b[^>]*>", RegexOptions.Singleline)]
+    private static partial Regex SvgTag();
+}
