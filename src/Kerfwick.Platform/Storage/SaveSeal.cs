@@ -86,7 +86,7 @@ internal sealed class SaveSeal
         }
         if (!CryptographicOperations.FixedTimeEquals(checksum, Checksum(lines[0], masked)))
         {
-            reason = "its checksum does not match, so it was changed, damaged or written with another save key";
+            reason = "its checksum does not match: it was edited, corrupted or written under another save key";
             return false;
         }
         Mask(masked);
