@@ -29,7 +29,8 @@ public static class CommandLine
         """
         Usage: Kerfwick [options]
 
-          --headless          run with no window, drawing or sound device
+          --headless          run with no window, drawing or sound device;
+                              stops after --frames, or after the last --input event
           --frames N          quit cleanly after N frames (N >= 1)
           --fixed-dt S        advance every frame by S seconds (0 < S <= 1);
                               default 1/60 when headless, otherwise measured
@@ -118,6 +119,8 @@ public static class CommandLine
             if (options.WindowSize != null) return Fail("--windowed needs a window; drop --headless");
             if (options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless");
             if (options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (options.Frames == null && options.InputFile == null)
+                return Fail("--headless needs --frames N (or --input FILE) to know when to stop");
         }
         return new CommandLineResult(options, null);
     }

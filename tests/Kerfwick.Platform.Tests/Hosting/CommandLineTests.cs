@@ -41,8 +41,8 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--headless" }, 1.0 / 60.0)]
-    [InlineData(new[] { "--headless", "--fixed-dt", "0.1" }, 0.1)]
+    [InlineData(new[] { "--headless", "--frames", "10" }, 1.0 / 60.0)]
+    [InlineData(new[] { "--headless", "--input", "run.txt", "--fixed-dt", "0.1" }, 0.1)]
     [InlineData(new[] { "--fixed-dt=0.05" }, 0.05)]
     [InlineData(new[] { "--fixed-dt", "1e-3" }, 0.001)]
     public void FrameTimeIsFixedWhenHeadlessOrAsked(string[] args, double expected)
@@ -108,6 +108,8 @@ public class CommandLineTests
     [InlineData("--windowed 540x960 --fullscreen", "--windowed and --fullscreen cannot be used together")]
     [InlineData("--headless --windowed 540x960", "--windowed needs a window; drop --headless")]
     [InlineData("--headless --fullscreen", "--fullscreen needs a window; drop --headless")]
+    [InlineData("--headless", "--headless needs --frames N (or --input FILE) to know when to stop")]
+    [InlineData("--headless --seed 3 --report -", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; drop --headless")]
     public void BadCommandLines(string line, string expectedError)
     {
