@@ -19,6 +19,7 @@ public sealed class RasterImage
     /// <summary>Whether the colour channels are already multiplied by alpha.</summary>
     public bool Premultiplied { get; }
 
+    /// <summary>Wraps pixels that are already laid out as RGBA rows from the top.</summary>
     public RasterImage(int width, int height, byte[] pixels, bool premultiplied = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);

@@ -3,6 +3,8 @@ using System.Globalization;
 namespace Kerfwick.Platform;
 
 /// <summary>The outcome of reading the command line: options, or an error to print above the usage text.</summary>
+/// <param name="Options">What was asked for, or null when the command line was not understood.</param>
+/// <param name="Error">What was wrong, in a sentence naming the flag, or null.</param>
 public sealed record CommandLineResult(CommandLineOptions? Options, string? Error)
 {
     /// <summary>Whether the command line was understood.</summary>

@@ -12,6 +12,7 @@ public sealed class InputScriptException : FormatException
     /// <summary>What is wrong with the line, without the place.</summary>
     public string Reason { get; }
 
+    /// <summary>Names the bad line, why it is bad and, when known, its file.</summary>
     public InputScriptException(int lineNumber, string reason, string? filePath = null)
         : base($"{filePath ?? "input script"}, line {lineNumber}: {reason}")
     {
