@@ -25,7 +25,7 @@ public static class Screenshot
         }
 
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!saved) Log.Error($"Could not save the screenshot {path} (the name must end in .png)");
