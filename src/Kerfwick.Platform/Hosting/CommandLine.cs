@@ -45,6 +45,8 @@ public static class CommandLine
           --fullscreen        start in fullscreen
           --mute              play no sound
           --autoplay          let the game play itself
+          --bench             run the frame benchmark scene instead of the game
+          --uncapped          with a window, draw as fast as possible instead of 60 frames a second
           --help              show this text and quit
 
         """;
@@ -85,6 +87,8 @@ public static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--bench" => options with { Bench = true },
+                    "--uncapped" => options with { Uncapped = true },
                     _ => options with { Autoplay = true },
                 };
                 continue;
@@ -121,6 +125,7 @@ public static class CommandLine
             if (options.WindowSize != null) return Fail("--windowed needs a window; drop --headless");
             if (options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless");
             if (options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (options.Uncapped) return Fail("--uncapped needs a window; drop --headless");
             if (options.Frames == null && options.InputFile == null)
                 return Fail("--headless needs --frames N (or --input FILE) to know when to stop");
         }
@@ -131,9 +136,10 @@ public static class CommandLine
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
         or "--save-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
-        or "--mute" or "--autoplay";
+        or "--mute" or "--autoplay" or "--bench" or "--uncapped";
 
-    private static bool TakesValue(string flag) => flag is not ("--headless" or "--fullscreen" or "--mute" or "--autoplay");
+    private static bool TakesValue(string flag) =>
+        flag is not ("--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--bench" or "--uncapped");
 
     private static string ValueName(string flag) => flag switch
     {

@@ -42,6 +42,12 @@ public sealed record CommandLineOptions
     /// <summary>Let the game play itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Run the frame benchmark scene instead of the game.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Draw without the 60 frames a second cap, to measure how fast the window can go.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Print the usage text and quit.</summary>
     public bool Help { get; init; }
 

@@ -20,7 +20,7 @@ public class CommandLineTests
         var result = CommandLine.Parse([
             "--frames", "600", "--fixed-dt", "0.02", "--seed", "18446744073709551615",
             "--save-dir", "/tmp/saves", "--input", "run.txt", "--screenshot", "shot.png",
-            "--report", "-", "--windowed", "540x960", "--mute", "--autoplay",
+            "--report", "-", "--windowed", "540x960", "--mute", "--autoplay", "--bench", "--uncapped",
         ]);
 
         Assert.True(result.Ok, result.Error);
@@ -35,6 +35,8 @@ public class CommandLineTests
         Assert.Equal((540, 960), o.WindowSize);
         Assert.True(o.Mute);
         Assert.True(o.Autoplay);
+        Assert.True(o.Bench);
+        Assert.True(o.Uncapped);
         Assert.False(o.Headless);
         Assert.False(o.Fullscreen);
         Assert.Equal(0.02, o.FrameTime);
@@ -64,6 +66,8 @@ public class CommandLineTests
     [InlineData("--windowed=64x16384", "Window=64x16384")]
     [InlineData("--fullscreen --mute", "Fullscreen Mute")]
     [InlineData("--input=a=b.txt", "Input=a=b.txt")]
+    [InlineData("--headless --bench --frames 3000 --report -", "Frames=3000 Headless Report=- Bench")]
+    [InlineData("--bench --uncapped", "Bench Uncapped")]
     [InlineData("--frames 3 --bogus --help", "Help")]
     [InlineData("-h", "Help")]
     public void GoodCommandLines(string line, string expected)
@@ -111,6 +115,9 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--headless --seed 3 --report -", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; drop --headless")]
+    [InlineData("--headless --frames 5 --uncapped", "--uncapped needs a window; drop --headless")]
+    [InlineData("--headless --bench", "--headless needs --frames N (or --input FILE) to know when to stop")]
+    [InlineData("--bench=yes", "--bench takes no value")]
     public void BadCommandLines(string line, string expectedError)
     {
         var result = CommandLine.Parse(line.Split(' '));
@@ -124,7 +131,7 @@ public class CommandLineTests
     public void UsageNamesEveryFlag()
     {
         string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--input", "--screenshot",
-            "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--help"];
+            "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help"];
         foreach (string flag in flags)
         {
             Assert.Contains(flag + " ", CommandLine.Usage);
@@ -145,6 +152,8 @@ public class CommandLineTests
         if (o.WindowSize is var (w, h)) parts.Add($"Window={w}x{h}");
         if (o.Fullscreen) parts.Add("Fullscreen");
         if (o.Mute) parts.Add("Mute");
+        if (o.Bench) parts.Add("Bench");
+        if (o.Uncapped) parts.Add("Uncapped");
         return string.Join(' ', parts);
     }
 }
