@@ -1,19 +1,26 @@
-using System.Diagnostics;
 using Kerfwick.Platform;
+using Kerfwick.SceneBuild;
 using Raylib_cs;
 
 namespace Kerfwick.Desktop;
 
 /// <summary>
-/// The program: reads the command line, opens the window (or runs headless), and steps frames until
-/// the window closes or --frames is reached, then writes the screenshot and report it was asked for.
+/// The program: reads the command line, builds the game, opens the window (or runs headless), and
+/// steps frames until the window closes or --frames is reached. Each frame runs in one order: the
+/// window's events, input (the player's or the script's), the game's logic (the only part the frame
+/// timer measures), sound, the draw list, drawing (and the screenshot on the last frame), and the
+/// end of the frame. Leaving by any way quits the game as a window close would, so the save is written.
 /// </summary>
 internal static class Program
 {
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
     private const int MaxTimedFrames = 1 << 20;
-    private static readonly Raylib_cs.Color Sky = new(126, 200, 227, 255);
+    private const int TargetFps = 60;
+    private const float LongestFrame = 0.1f;
+    private const string LogFileName = "kerfwick.log";
+    private const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
+    private static readonly Platform.Color NoCameraBackground = Platform.Color.Hex("#7EC8E3");
 
     private static int Main(string[] args)
     {
@@ -30,6 +37,10 @@ internal static class Program
             Console.Out.Write(CommandLine.Usage);
             return 0;
         }
+
+        // The report owns standard output; log lines move to standard error so the JSON stays clean.
+        if (options.ReportToStandardOutput) Console.SetOut(Console.Error);
+        OpenLogFile(options);
 
         InputScript? script = null;
         if (options.InputFile is string inputPath)
@@ -50,109 +61,205 @@ internal static class Program
             }
         }
 
-        return options.Headless ? RunHeadless(options, script) : RunWindowed(options, script);
-    }
-
-    private static int RunHeadless(CommandLineOptions options, InputScript? script)
-    {
-        var input = new InputState();
-        var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
-        float dt = (float)options.FrameTime!.Value;
-        var clock = Stopwatch.StartNew();
-        using var audio = AudioBackend.CreateSilent();
-
-        for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
+        var sessionOptions = new GameSessionOptions
         {
-            timer.BeginFrame();
-            input.BeginFrame();
-            script?.Apply(frame, input, DefaultWidth, DefaultHeight);
-            audio.Update(dt);
-            timer.EndFrame();
-            if (options.Frames == null && frame >= script!.LastFrame) break;
-        }
-
-        WriteReport(options, timer, clock.Elapsed.TotalSeconds, DefaultWidth, DefaultHeight);
-        return 0;
-    }
-
-    private static int RunWindowed(CommandLineOptions options, InputScript? script)
-    {
-        RaylibLog.UseProgramLevel();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, "Kerfwick");
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("Could not open a window; try --headless on a machine without a display.");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-
-        // Fonts and sounds live inside the window's GL context and audio device, so they go first.
-        GameFonts fonts = FontLoader.Load();
-        AudioBackend audio = AudioBackend.Open(options.Mute);
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            SaveDir = options.SaveDir,
+            Autoplay = options.Autoplay,
+            Benchmark = options.Bench,
+        };
         try
         {
-            RunFrames(options, script, audio);
+            return options.Headless ? RunHeadless(options, sessionOptions, script) : RunWindowed(options, sessionOptions, script);
         }
         finally
         {
-            audio.Dispose();
-            fonts.Dispose();
+            Log.CloseFile();
+        }
+    }
+
+    private static void OpenLogFile(CommandLineOptions options)
+    {
+        string path = Path.Combine(SaveLocation.LogDirectory(options.SaveDir), LogFileName);
+        try
+        {
+            Log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not open the log file {path}: {e.Message}; logging to the console only.");
+        }
+    }
+
+    private static GameSession? CreateSession(GameSessionOptions sessionOptions)
+    {
+        try
+        {
+            return GameSession.Create(sessionOptions);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Log.Error($"Could not start the game: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int RunHeadless(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)
+    {
+        GameSession? session = CreateSession(sessionOptions);
+        if (session == null) return 1;
+        Scene scene = session.Scene;
+        scene.Viewport.Resize(DefaultWidth, DefaultHeight);
+        using var audio = AudioBackend.CreateSilent();
+        scene.Audio = new SceneAudioOutput(audio);
+
+        var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
+        var drawList = new DrawList();
+        float dt = (float)options.FrameTime!.Value;
+        for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
+        {
+            script?.Apply(frame, scene.Input, DefaultWidth, DefaultHeight);
+            timer.BeginFrame();
+            session.StepLogic(dt);
+            timer.EndFrame();
+            audio.Update(dt);
+            drawList.Build(scene);
+            session.EndFrame();
+            if (options.Frames == null && frame >= script!.LastFrame) break;
+        }
+        session.Quit();
+
+        var report = new RunReport();
+        WriteReport(options, timer, report, session, new RunSettings(true, sessionOptions.Seed, options.FrameTime, DefaultWidth, DefaultHeight));
+        return 0;
+    }
+
+    private static int RunWindowed(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)
+    {
+        // While the window and its GL context come up, other threads build the scene, rasterize its art
+        // at the scale the window is expected to have, and rasterize the fonts' glyphs.
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var expected = new Viewport();
+        expected.Resize(width, height);
+        float expectedScale = options.Fullscreen ? 0f : expected.Scale;
+        Task<(GameSession? Session, SpriteAtlas? Atlas)> preparing = Task.Run<(GameSession?, SpriteAtlas?)>(() =>
+        {
+            GameSession? session = CreateSession(sessionOptions);
+            if (session == null) return (null, null);
+            var art = new SpriteAtlas(session.Art.PathOf);
+            if (expectedScale > 0f) art.StartLoad(session.Art.Loaded, expectedScale);
+            return (session, art);
+        });
+        Task<PreparedFonts> preparingFonts = Task.Run(() => FontLoader.Prepare());
+
+        RaylibLog.UseProgramLevel();
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Kerfwick");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error(NoDisplayMessage);
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        if (!options.Uncapped) Raylib.SetTargetFPS(TargetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        GameFonts? fonts = null;
+        AudioBackend? audio = null;
+        SpriteAtlas? atlas = null;
+        try
+        {
+            var (session, preparedAtlas) = preparing.Result;
+            atlas = preparedAtlas;
+            if (session == null || atlas == null) return 1;
+            Scene scene = session.Scene;
+            scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (expectedScale <= 0f) atlas.StartLoad(session.Art.Loaded, scene.Viewport.Scale);
+
+            fonts = preparingFonts.Result.Upload();
+            audio = AudioBackend.Open(options.Mute);
+            scene.Audio = new SceneAudioOutput(audio);
+            // Art drawn for a scale the window did not get is redrawn in the background after the first frames.
+            atlas.FinishRepack();
+
+            GlyphFont body = GlyphFont.From(fonts.Body);
+            GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
+            var renderer = new SceneRenderer(atlas, new LabelPainter(body, display));
+            RunFrames(options, sessionOptions, script, session, audio, atlas, renderer);
+        }
+        finally
+        {
+            atlas?.Dispose();
+            audio?.Dispose();
+            fonts?.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    private static void RunFrames(CommandLineOptions options, InputScript? script, AudioBackend audio)
+    private static void RunFrames(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script,
+        GameSession session, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer)
     {
-        var input = new InputState();
+        Scene scene = session.Scene;
         var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
-        var clock = Stopwatch.StartNew();
+        var report = new RunReport();
+        var drawList = new DrawList();
+        var events = new WindowEvents();
+        var cursor = new PointerCursor();
 
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             // Closing the window still draws one last frame when a screenshot of it was asked for.
             bool closing = Raylib.WindowShouldClose();
             if (closing && options.ScreenshotPath == null) break;
-            float dt = options.FrameTime is double fixedDt ? (float)fixedDt : Raylib.GetFrameTime();
-            int screenWidth = Raylib.GetScreenWidth();
-            int screenHeight = Raylib.GetScreenHeight();
+            events.Poll(scene);
+            int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
+            if (screenWidth != scene.Viewport.Width || screenHeight != scene.Viewport.Height) scene.Viewport.Resize(screenWidth, screenHeight);
+            float dt = options.FrameTime is double fixedDt ? (float)fixedDt : MeasuredFrameTime();
 
+            if (script != null) script.Apply(frame, scene.Input, screenWidth, screenHeight);
+            else RaylibInput.Poll(scene.Input);
             timer.BeginFrame();
-            input.BeginFrame();
-            if (script != null) script.Apply(frame, input, screenWidth, screenHeight);
-            else RaylibInput.Poll(input);
-            audio.Update(dt);
+            session.StepLogic(dt);
             timer.EndFrame();
+            audio.Update(dt);
 
+            drawList.Build(scene);
+            atlas.Update(scene.Viewport.Scale);
+            Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Sky);
+            renderer.Draw(drawList.Span, scene.Viewport, background);
+            report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches);
             bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);
             if (lastFrame && options.ScreenshotPath is string shot) Screenshot.Save(shot);
             Raylib.EndDrawing();
+            if (frame == 0) report.StartupMs = RunReport.MillisecondsSinceProcessStart();
+
+            cursor.Update(scene);
+            session.EndFrame();
             if (closing) break;
         }
+        session.Quit();
 
-        WriteReport(options, timer, clock.Elapsed.TotalSeconds, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WriteReport(options, timer, report, session,
+            new RunSettings(false, sessionOptions.Seed, options.FrameTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
-    private static void WriteReport(CommandLineOptions options, FrameTimer timer, double seconds, int width, int height)
+    /// <summary>The last frame's real duration, kept sane: a window drag or a stall must not jump the game ahead.</summary>
+    private static float MeasuredFrameTime()
+    {
+        float dt = Raylib.GetFrameTime();
+        if (!(dt > 0f)) return 1f / TargetFps;
+        return MathF.Min(dt, LongestFrame);
+    }
+
+    private static void WriteReport(CommandLineOptions options, FrameTimer timer, RunReport report, GameSession session, RunSettings settings)
     {
         if (options.ReportPath is not string path) return;
-        var entries = new List<KeyValuePair<string, object?>>
-        {
-            new("mode", options.Headless ? "headless" : "window"),
-            new("seed", options.Seed),
-            new("frameTime", options.FrameTime),
-            new("width", width),
-            new("height", height),
-            new("wallSeconds", seconds),
-        };
-        entries.AddRange(timer.ReportEntries());
-        entries.Add(new("errors", Log.ErrorCount));
-        entries.Add(new("warnings", Log.WarningCount));
+        var entries = report.Entries(timer, session.Report?.Invoke(), settings);
         try
         {
             ReportWriter.Write(path, entries);

@@ -130,38 +130,76 @@ public static class SvgRasterizer
     /// <summary>
     /// Gives each fully transparent pixel that touches a visible one the alpha-weighted average colour of its
     /// visible neighbours, keeping alpha at zero. Straight-alpha filtering then blends towards the right colour.
+    /// Only visible pixels are ever read for colour, and they never change, so the work happens in place.
+    /// Rows far from any art are skipped whole, and within a row a three-row mask finds the few pixels at an
+    /// edge, so a mostly empty full-screen layer costs about as much as reading it once.
     /// </summary>
-    internal static void BleedIntoTransparent(RasterImage image)
+    internal static unsafe void BleedIntoTransparent(RasterImage image)
     {
         int width = image.Width, height = image.Height;
-        byte[] source = image.Pixels;
-        byte[] original = (byte[])source.Clone();
-        for (int y = 0; y < height; y++)
+        var rowVisible = new bool[height];
+        fixed (byte* pixels = image.Pixels)
         {
-            for (int x = 0; x < width; x++)
+            uint* words = (uint*)pixels;
+            for (int y = 0; y < height; y++) rowVisible[y] = AnyVisible(new ReadOnlySpan<uint>(words + y * width, width));
+
+            // nearVisible[x]: some pixel in column x of this row or the rows above and below is visible.
+            var nearVisible = new bool[width + 2];
+            for (int y = 0; y < height; y++)
             {
-                int at = image.OffsetOf(x, y);
-                if (original[at + 3] != 0) continue;
-                int r = 0, g = 0, b = 0, weight = 0;
-                for (int dy = -1; dy <= 1; dy++)
+                bool above = y > 0 && rowVisible[y - 1], below = y + 1 < height && rowVisible[y + 1];
+                if (!above && !rowVisible[y] && !below) continue;
+                byte* row = pixels + (long)y * width * 4;
+                for (int x = 0; x < width; x++)
                 {
-                    int ny = y + dy;
-                    if (ny < 0 || ny >= height) continue;
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx;
-                        if (nx < 0 || nx >= width || (dx == 0 && dy == 0)) continue;
-                        int n = image.OffsetOf(nx, ny);
-                        int alpha = original[n + 3];
-                        r += original[n] * alpha; g += original[n + 1] * alpha; b += original[n + 2] * alpha;
-                        weight += alpha;
-                    }
+                    bool visible = row[x * 4 + 3] != 0
+                        || (above && row[(x - width) * 4 + 3] != 0)
+                        || (below && row[(x + width) * 4 + 3] != 0);
+                    nearVisible[x + 1] = visible;
                 }
-                if (weight == 0) continue;
-                source[at] = (byte)(r / weight);
-                source[at + 1] = (byte)(g / weight);
-                source[at + 2] = (byte)(b / weight);
+                for (int x = 0; x < width; x++)
+                {
+                    byte* at = row + x * 4;
+                    if (at[3] != 0 || !(nearVisible[x] || nearVisible[x + 1] || nearVisible[x + 2])) continue;
+                    int r = 0, g = 0, b = 0, weight = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int ny = y + dy;
+                        if (ny < 0 || ny >= height) continue;
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx;
+                            if (nx < 0 || nx >= width) continue;
+                            byte* n = pixels + ((long)ny * width + nx) * 4;
+                            int alpha = n[3];
+                            if (alpha == 0) continue;
+                            r += n[0] * alpha; g += n[1] * alpha; b += n[2] * alpha;
+                            weight += alpha;
+                        }
+                    }
+                    if (weight == 0) continue;
+                    at[0] = (byte)(r / weight);
+                    at[1] = (byte)(g / weight);
+                    at[2] = (byte)(b / weight);
+                }
             }
         }
+    }
+
+    private static bool AnyVisible(ReadOnlySpan<uint> row)
+    {
+        // RGBA bytes read as little-endian words put alpha in the top byte.
+        uint alphaMask = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var mask = new System.Numerics.Vector<uint>(alphaMask);
+        int i = 0;
+        for (; i + System.Numerics.Vector<uint>.Count <= row.Length; i += System.Numerics.Vector<uint>.Count)
+        {
+            if (!System.Numerics.Vector.BitwiseAnd(new System.Numerics.Vector<uint>(row.Slice(i)), mask).Equals(System.Numerics.Vector<uint>.Zero)) return true;
+        }
+        for (; i < row.Length; i++)
+        {
+            if ((row[i] & alphaMask) != 0) return true;
+        }
+        return false;
     }
 }

@@ -47,27 +47,20 @@ public static class FontLoader
     /// Loads both faces; must be called after the window exists. A face that cannot be found or read
     /// falls back to Raylib's built-in font, with one log line for the whole fallback.
     /// </summary>
-    public static GameFonts Load(string fontFolder = SystemFontFolder)
+    public static GameFonts Load(string fontFolder = SystemFontFolder) => Prepare(fontFolder).Upload();
+
+    /// <summary>
+    /// Finds both faces and rasterizes their glyphs into atlas images, which needs no window and may run
+    /// on any thread; <see cref="PreparedFonts.Upload"/> then makes the textures once the window exists.
+    /// </summary>
+    public static PreparedFonts Prepare(string fontFolder = SystemFontFolder)
     {
         var installed = IndexFonts(fontFolder);
         string? bodyPath = FindFace(installed, BodyCandidates);
         string? displayPath = FindFace(installed, DisplayCandidates);
-
-        var missing = new List<string>();
-        Font body = LoadFace(bodyPath, "body", missing, out bodyPath);
-        Font display;
-        if (displayPath != null && displayPath == bodyPath)
-        {
-            display = body;
-        }
-        else
-        {
-            display = LoadFace(displayPath, "display", missing, out displayPath);
-        }
-
-        if (missing.Count > 0)
-            Log.Warning($"No usable font for {string.Join(" and ", missing)} text under {fontFolder}; using the built-in font (install fonts-dejavu-core).");
-        return new GameFonts(body, bodyPath, display, displayPath, BaseSize);
+        PreparedFace? body = PreparedFace.Rasterize(bodyPath, BaseSize, Codepoints);
+        PreparedFace? display = displayPath != null && displayPath == bodyPath ? body : PreparedFace.Rasterize(displayPath, BaseSize, Codepoints);
+        return new PreparedFonts(fontFolder, body, display, sharedFace: display != null && ReferenceEquals(display, body));
     }
 
     /// <summary>The first candidate file name found anywhere under the folder, or null.</summary>
@@ -104,32 +97,6 @@ public static class FontLoader
         files.Sort(StringComparer.Ordinal);
         foreach (string file in files) byName.TryAdd(Path.GetFileName(file), file);
         return byName;
-    }
-
-    private static Font LoadFace(string? path, string role, List<string> missing, out string? loadedPath)
-    {
-        loadedPath = null;
-        if (path == null)
-        {
-            missing.Add(role);
-            return Raylib.GetFontDefault();
-        }
-
-        RaylibLog.Quiet();
-        Font font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        RaylibLog.UseProgramLevel();
-
-        // Raylib hands back its built-in font when a file cannot be read.
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
-        {
-            missing.Add(role);
-            return Raylib.GetFontDefault();
-        }
-
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        loadedPath = path;
-        return font;
     }
 
     private static int[] BuildCodepoints()

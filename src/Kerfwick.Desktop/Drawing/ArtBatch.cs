@@ -1,0 +1,130 @@
+namespace Kerfwick.Desktop;
+
+/// <summary>Where one rasterized picture landed in an <see cref="ArtBatch"/>, or why it did not.</summary>
+/// <param name="Handle">The sprite slot it is for.</param>
+/// <param name="Page">The page index, or -1 when the picture could not be drawn.</param>
+/// <param name="X">Left edge in the page, pixels.</param>
+/// <param name="Y">Top edge in the page, pixels.</param>
+/// <param name="Width">Width in pixels.</param>
+/// <param name="Height">Height in pixels.</param>
+/// <param name="Density">The pixels per reference unit it was drawn at.</param>
+/// <param name="Error">The error line naming the file, or null.</param>
+public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error);
+
+/// <summary>
+/// Pictures rasterized and packed into atlas pages, all in memory and off the window's thread, so
+/// that the program can build a new atlas while it keeps drawing with the old one. Every page
+/// gets a small white patch under its packed area: plain rectangles sample it, so they are drawn
+/// from whatever page is bound instead of switching to a texture of their own.
+/// </summary>
+public sealed class ArtBatch
+{
+    /// <summary>Rows of white added under every page's packed area.</summary>
+    public const int WhiteBand = 4;
+
+    /// <summary>The pages' pixels, straight alpha.</summary>
+    public RasterImage[] Pages { get; }
+
+    /// <summary>One piece per request, in request order.</summary>
+    public ArtPiece[] Pieces { get; }
+
+    private ArtBatch(RasterImage[] pages, ArtPiece[] pieces)
+    {
+        Pages = pages;
+        Pieces = pieces;
+    }
+
+    /// <summary>A batch with no pages whose one piece carries an error.</summary>
+    public static ArtBatch Failed(ArtPiece piece) => new([], [piece]);
+
+    /// <summary>The pixel rectangle of a page's white patch, inset so filtering never reaches its edge.</summary>
+    public static (int X, int Y, int Width, int Height) WhitePatch(RasterImage page) => (1, page.Height - WhiteBand + 1, 2, 2);
+
+    /// <summary>Rasterizes every request (in parallel) and packs the results into pages no larger than <paramref name="maxPageSize"/>.</summary>
+    public static ArtBatch Rasterize(IReadOnlyList<ArtRequest> requests, int maxPageSize = AtlasPacker.DefaultMaxPageSize)
+    {
+        int largest = maxPageSize - 2 * AtlasPacker.DefaultPadding - WhiteBand;
+        var rasters = new RasterImage?[requests.Count];
+        var densities = new float[requests.Count];
+        var errors = new string?[requests.Count];
+        Parallel.For(0, requests.Count, i =>
+        {
+            ArtRequest request = requests[i];
+            float density = FitDensity(request, largest);
+            densities[i] = density;
+            if (!TryRasterize(request, density, largest, out RasterImage? image, out string error)) errors[i] = error;
+            else rasters[i] = image;
+        });
+
+        var packedIndex = new List<int>(requests.Count);
+        var sizes = new List<(int Width, int Height)>(requests.Count);
+        var images = new List<RasterImage>(requests.Count);
+        for (int i = 0; i < rasters.Length; i++)
+        {
+            if (rasters[i] is not RasterImage image) continue;
+            packedIndex.Add(i);
+            sizes.Add((image.Width, image.Height));
+            images.Add(image);
+        }
+
+        var pieces = new ArtPiece[requests.Count];
+        for (int i = 0; i < pieces.Length; i++)
+            pieces[i] = new ArtPiece(requests[i].Handle, -1, 0, 0, 0, 0, densities[i], errors[i]);
+        if (images.Count == 0) return new ArtBatch([], pieces);
+
+        AtlasLayout packed = AtlasPacker.Pack(sizes, maxPageSize - WhiteBand);
+        var banded = new (int Width, int Height)[packed.PageSizes.Count];
+        for (int p = 0; p < banded.Length; p++) banded[p] = (Math.Max(WhiteBand, packed.PageSizes[p].Width), packed.PageSizes[p].Height + WhiteBand);
+        var layout = new AtlasLayout(banded, packed.Placements, packed.Padding);
+        RasterImage[] pages = AtlasPageBuilder.Build(layout, images);
+        foreach (RasterImage page in pages) PaintWhiteBand(page);
+
+        for (int k = 0; k < packedIndex.Count; k++)
+        {
+            int i = packedIndex[k];
+            AtlasPlacement place = layout.Placements[k];
+            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null);
+        }
+        return new ArtBatch(pages, pieces);
+    }
+
+    /// <summary>The asked density, lowered when the picture would not fit a page at it.</summary>
+    private static float FitDensity(ArtRequest request, int largest)
+    {
+        float side = MathF.Max(request.Width, request.Height);
+        if (!(side > 0f)) return request.Density;
+        return MathF.Min(request.Density, largest / side);
+    }
+
+    private static bool TryRasterize(ArtRequest request, float density, int largest, out RasterImage? image, out string error)
+    {
+        image = null;
+        if (!SvgRasterizer.TryRasterizeFile(request.File, density, out SvgRaster? raster, out error)) return false;
+        // The sprite's size comes from the file's width and height; a picture whose drawing units differ
+        // (a view box of another size) is drawn again so that it still gets the asked pixels.
+        if (raster.SourceWidth > 0f && MathF.Abs(raster.SourceWidth - request.Width) > 0.01f * request.Width)
+        {
+            float scale = density * request.Width / raster.SourceWidth;
+            float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
+            if (side > largest) scale *= largest / side;
+            if (!SvgRasterizer.TryRasterizeFile(request.File, scale, out raster, out error)) return false;
+        }
+        image = raster.Image;
+        return true;
+    }
+
+    private static void PaintWhiteBand(RasterImage page)
+    {
+        for (int y = page.Height - WhiteBand; y < page.Height; y++)
+        {
+            for (int x = 0; x < WhiteBand; x++)
+            {
+                int at = page.OffsetOf(x, y);
+                page.Pixels[at] = 255;
+                page.Pixels[at + 1] = 255;
+                page.Pixels[at + 2] = 255;
+                page.Pixels[at + 3] = 255;
+            }
+        }
+    }
+}

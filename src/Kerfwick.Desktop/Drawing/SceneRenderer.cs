@@ -1,0 +1,248 @@
+using System.Numerics;
+using Kerfwick.Platform;
+using Raylib_cs;
+
+namespace Kerfwick.Desktop;
+
+/// <summary>
+/// Paints one frame's draw list into the window: dark wood bars around the letterboxed layout, the
+/// camera's colour inside it, then every item back to front, clipped to the layout and to its mask.
+/// Sprites come from the atlas pages and plain rectangles from the white patch of the page already
+/// bound, so most of a screen is one texture. Text is held back while nothing drawn later overlaps
+/// it and then drawn in one go, so a screen of labels on panels costs a couple of font switches
+/// instead of one per label; order is kept wherever it could show.
+/// </summary>
+public sealed class SceneRenderer
+{
+    /// <summary>The colour of the bars beside the layout: dark wood, like the inside of a trunk.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(43, 27, 14, 255);
+
+    private const int MaxPendingTexts = 256;
+    private static readonly float[] BarShade = [0.34f, 0.22f, 0.13f, 0.06f];
+    private const float BarShadeStrip = 3f;
+
+    private readonly SpriteAtlas _atlas;
+    private readonly LabelPainter _labels;
+    private readonly QuadWriter _writer = new();
+    private readonly PictureVertex[] _corners = new PictureVertex[PictureGeometry.MaxVertices];
+    private readonly Vector2[] _points = new Vector2[PictureGeometry.MaxVertices];
+    private readonly DrawItem[] _pending = new DrawItem[MaxPendingTexts];
+    private readonly PixelBox[] _pendingBounds = new PixelBox[MaxPendingTexts];
+    private readonly bool[] _pendingDone = new bool[MaxPendingTexts];
+    private int _pendingCount;
+    private PixelBox _pendingArea = PixelBox.Empty;
+    private PixelBox _layout;
+    private ScreenMap _map;
+
+    /// <summary>Draws from the given atlas with the given faces.</summary>
+    public SceneRenderer(SpriteAtlas atlas, LabelPainter labels)
+    {
+        _atlas = atlas;
+        _labels = labels;
+    }
+
+    /// <summary>Draw calls of the last frame (runs of quads sharing a texture and clip).</summary>
+    public int DrawCalls => _writer.DrawCalls;
+
+    /// <summary>Texture switches of the last frame.</summary>
+    public int TextureSwitches => _writer.TextureSwitches;
+
+    /// <summary>Quads of the last frame.</summary>
+    public int Quads => _writer.Quads;
+
+    /// <summary>Paints the items, back to front, for a viewport already sized to the window; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(ReadOnlySpan<DrawItem> items, Viewport viewport, Platform.Color background)
+    {
+        _map = new ScreenMap(viewport);
+        _layout = _map.Layout;
+        _pendingCount = 0;
+        _pendingArea = PixelBox.Empty;
+        _writer.BeginFrame();
+        Raylib.ClearBackground(BarColor);
+        DrawBarShade();
+
+        ClipTo(_layout);
+        Solid(_layout, ColorBytes.From(background));
+
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly DrawItem item = ref items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite:
+                    if (item.Sprite != null) DrawPicture(in item, sprite: true);
+                    break;
+                case DrawKind.Solid:
+                    DrawPicture(in item, sprite: false);
+                    break;
+                case DrawKind.Text:
+                    HoldText(in item);
+                    break;
+            }
+        }
+        FlushTexts();
+        _writer.EndFrame();
+    }
+
+    private void DrawPicture(in DrawItem item, bool sprite)
+    {
+        if (item.Color.a <= 0f) return;
+        SpriteSlot slot;
+        if (sprite)
+        {
+            Sprite picture = item.Sprite!;
+            float magnification = MathF.Max(
+                picture.size.X > 0f ? MathF.Abs(item.Size.X) / picture.size.X : 1f,
+                picture.size.Y > 0f ? MathF.Abs(item.Size.Y) / picture.size.Y : 1f);
+            if (!_atlas.TryGet(picture, magnification, out slot)) return;
+        }
+        else
+        {
+            slot = default;
+        }
+
+        int quads = PictureGeometry.Build(in item, _corners);
+        if (quads == 0) return;
+
+        // Corners into window pixels: size (negative width mirrors), rotate counter-clockwise, then place.
+        float radians = item.Rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        PixelBox area = PixelBox.Empty;
+        for (int v = 0; v < quads * 4; v++)
+        {
+            float x = _corners[v].X * item.Size.X, y = _corners[v].Y * item.Size.Y;
+            var reference = new Vector2(item.Center.X + x * cos - y * sin, item.Center.Y + x * sin + y * cos);
+            _points[v] = _map.ToScreen(reference);
+            area = area.Including(_points[v]);
+        }
+        if (!area.Overlaps(_layout)) return;
+        if (_pendingCount > 0 && area.Overlaps(_pendingArea) && OverlapsPendingText(area)) FlushTexts();
+
+        ClipFor(in item);
+        if (!sprite && !WhiteOf(_writer.CurrentTexture, out slot)) return;
+        Raylib_cs.Color tint = ColorBytes.From(item.Color);
+        float du = slot.U1 - slot.U0, dv = slot.V1 - slot.V0;
+        for (int q = 0; q < quads; q++)
+        {
+            int at = q * 4;
+            _writer.Quad(slot.Texture,
+                _points[at], new Vector2(slot.U0 + _corners[at].U * du, slot.V0 + _corners[at].V * dv),
+                _points[at + 1], new Vector2(slot.U0 + _corners[at + 1].U * du, slot.V0 + _corners[at + 1].V * dv),
+                _points[at + 2], new Vector2(slot.U0 + _corners[at + 2].U * du, slot.V0 + _corners[at + 2].V * dv),
+                _points[at + 3], new Vector2(slot.U0 + _corners[at + 3].U * du, slot.V0 + _corners[at + 3].V * dv),
+                tint);
+        }
+    }
+
+    private void HoldText(in DrawItem item)
+    {
+        if (!_labels.Measure(in item, in _map, out PixelBox bounds) || !bounds.Overlaps(_layout)) return;
+        if (_pendingCount == MaxPendingTexts) FlushTexts();
+        _pendingBounds[_pendingCount] = bounds;
+        _pending[_pendingCount++] = item;
+        _pendingArea = _pendingArea.Union(bounds);
+    }
+
+    private bool OverlapsPendingText(PixelBox area)
+    {
+        for (int i = 0; i < _pendingCount; i++)
+        {
+            if (_pendingBounds[i].Overlaps(area)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the held texts one face at a time: each pass takes the face of the first text left and
+    /// draws every text of that face that no earlier text still waiting overlaps, so order holds
+    /// wherever texts touch.
+    /// </summary>
+    private void FlushTexts()
+    {
+        int left = _pendingCount;
+        while (left > 0)
+        {
+            uint face = 0;
+            for (int i = 0; i < _pendingCount; i++)
+            {
+                if (_pendingDone[i]) continue;
+                uint texture = _labels.TextureOf(_pending[i].Text!);
+                if (face == 0) face = texture;
+                if (texture != face || OverlapsEarlierWaiting(i)) continue;
+                ClipFor(in _pending[i]);
+                _labels.Draw(in _pending[i], in _map, _writer);
+                _pendingDone[i] = true;
+                left--;
+            }
+        }
+        for (int i = 0; i < _pendingCount; i++)
+        {
+            _pending[i] = default;
+            _pendingDone[i] = false;
+        }
+        _pendingCount = 0;
+        _pendingArea = PixelBox.Empty;
+    }
+
+    private bool OverlapsEarlierWaiting(int index)
+    {
+        for (int i = 0; i < index; i++)
+        {
+            if (!_pendingDone[i] && _pendingBounds[i].Overlaps(_pendingBounds[index])) return true;
+        }
+        return false;
+    }
+
+    private void ClipFor(in DrawItem item)
+    {
+        ClipTo(item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout);
+    }
+
+    private void ClipTo(PixelBox box)
+    {
+        int x0 = (int)MathF.Floor(box.MinX), y0 = (int)MathF.Floor(box.MinY);
+        int x1 = (int)MathF.Ceiling(box.MaxX), y1 = (int)MathF.Ceiling(box.MaxY);
+        _writer.SetClip(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private bool WhiteOf(uint texture, out SpriteSlot white)
+    {
+        if (_atlas.TryGetWhite(texture, out white)) return true;
+        // With no art loaded at all, Raylib's own one-pixel white texture serves.
+        white = new SpriteSlot(Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f);
+        return true;
+    }
+
+    private void Solid(PixelBox box, Raylib_cs.Color color)
+    {
+        if (box.IsEmpty || color.A == 0) return;
+        WhiteOf(_writer.CurrentTexture, out SpriteSlot white);
+        var uv = new Vector2((white.U0 + white.U1) * 0.5f, (white.V0 + white.V1) * 0.5f);
+        _writer.Quad(white.Texture,
+            new Vector2(box.MinX, box.MinY), uv, new Vector2(box.MinX, box.MaxY), uv,
+            new Vector2(box.MaxX, box.MaxY), uv, new Vector2(box.MaxX, box.MinY), uv, color);
+    }
+
+    /// <summary>A soft shadow on the bars along the layout's edges, so the game reads as set into the wood.</summary>
+    private void DrawBarShade()
+    {
+        PixelBox layout = _layout;
+        bool sideBars = layout.MinX >= 1f, topBars = layout.MinY >= 1f;
+        if (!sideBars && !topBars) return;
+        for (int i = 0; i < BarShade.Length; i++)
+        {
+            var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(BarShade[i] * 255f));
+            float near = i * BarShadeStrip, far = near + BarShadeStrip;
+            if (sideBars)
+            {
+                Solid(new PixelBox(layout.MinX - far, layout.MinY, layout.MinX - near, layout.MaxY), shade);
+                Solid(new PixelBox(layout.MaxX + near, layout.MinY, layout.MaxX + far, layout.MaxY), shade);
+            }
+            if (topBars)
+            {
+                Solid(new PixelBox(layout.MinX, layout.MinY - far, layout.MaxX, layout.MinY - near), shade);
+                Solid(new PixelBox(layout.MinX, layout.MaxY + near, layout.MaxX, layout.MaxY + far), shade);
+            }
+        }
+    }
+}

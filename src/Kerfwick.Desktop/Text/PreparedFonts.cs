@@ -1,0 +1,45 @@
+using Kerfwick.Platform;
+using Raylib_cs;
+
+namespace Kerfwick.Desktop;
+
+/// <summary>The game's two faces rasterized in memory, ready to become textures once the window exists.</summary>
+public sealed class PreparedFonts
+{
+    private readonly string _fontFolder;
+    private readonly PreparedFace? _body;
+    private readonly PreparedFace? _display;
+    private readonly bool _sharedFace;
+
+    internal PreparedFonts(string fontFolder, PreparedFace? body, PreparedFace? display, bool sharedFace)
+    {
+        _fontFolder = fontFolder;
+        _body = body;
+        _display = display;
+        _sharedFace = sharedFace;
+    }
+
+    /// <summary>
+    /// Uploads both faces on the window's thread. A face that could not be found or read falls back to
+    /// Raylib's built-in font, with one log line for the whole fallback.
+    /// </summary>
+    public GameFonts Upload()
+    {
+        var missing = new List<string>();
+        Font body = UploadFace(_body, "body", missing);
+        Font display = _sharedFace ? body : UploadFace(_display, "display", missing);
+        if (missing.Count > 0)
+            Log.Warning($"No usable font for {string.Join(" and ", missing)} text under {_fontFolder}; using the built-in font (install fonts-dejavu-core).");
+        return new GameFonts(body, _body?.Path, display, _sharedFace ? _body?.Path : _display?.Path, FontLoader.BaseSize);
+    }
+
+    private static Font UploadFace(PreparedFace? face, string role, List<string> missing)
+    {
+        if (face == null)
+        {
+            missing.Add(role);
+            return Raylib.GetFontDefault();
+        }
+        return face.Upload();
+    }
+}
