@@ -35,6 +35,27 @@ public class ElementTests
     }
 
     [Fact]
+    public void A_sliding_element_comes_in_from_its_offset_and_goes_back_out_to_it()
+    {
+        UIElement e = null!;
+        var ui = UiScene.Build(u =>
+        {
+            var rect = UiKit.Node(u.Canvas(u.Views, "A").transform, "panel", UiKit.Center, new Vector2(600, 400), new Vector2(0, 100));
+            e = UiKit.SlideInOut(UiKit.Element(rect), new Vector2(0, -1500));
+        });
+
+        ui.Views.Show("A");
+        Assert.Equal(new Vector2(0, -1400), e.Rect!.anchoredPosition);
+        ui.Settle();
+        Assert.Equal(new Vector2(0, 100), e.Rect.anchoredPosition);
+        Assert.Equal(Vector3.One, e.Rect.localScale);
+
+        ui.Views.HideAll();
+        ui.Settle();
+        Assert.Equal(new Vector2(0, -1400), e.Rect.anchoredPosition);
+    }
+
+    [Fact]
     public void Taking_a_pulsing_element_out_stops_the_pulse()
     {
         UIElement e = null!;
