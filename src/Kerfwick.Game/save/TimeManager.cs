@@ -37,9 +37,9 @@ public sealed class TimeManager : Behaviour
         if (!DeviceDateText.TryParse(stored, out DateTime visit))
         {
             // The text is the device's own form; after a change of region it may no longer read.
-            // Counting from now costs the player the hours away, never wood already owned.
+            // Counting from now costs the player the hours away, never wood already owned; the
+            // stored text is replaced at the next collection.
             Log.Warning($"The last map visit \"{stored}\" cannot be read as a date; the map clock counts from now.");
-            m_prefsManager.SetMapVisitTime(DeviceDateText.Format(m_mapVisitTime));
             return;
         }
         m_mapVisitTime = visit;
@@ -97,13 +97,12 @@ public sealed class TimeManager : Behaviour
     }
 
     // A visit later than now means the device clock was set back. Its hours would be negative
-    // wood; the clock counts from now instead.
+    // wood; the clock counts from now instead. The stored text is replaced at the next collection.
     private void ForgetFutureVisit()
     {
         DateTime now = Now;
         if (m_mapVisitTime <= now) return;
         Log.Warning("The last map visit lies in the future (the device clock was set back); the map clock counts from now.");
         m_mapVisitTime = now;
-        m_prefsManager?.SetMapVisitTime(DeviceDateText.Format(m_mapVisitTime));
     }
 }
