@@ -14,8 +14,10 @@ public sealed partial class PrefsManager
     /// </summary>
     public bool loadPrefs()
     {
+        // Judged before anything is written, so the report names the values as the disk held them.
+        List<string> unusable = UnusableProtectedValues();
         int obs = ReadFormatMarker();
-        ReportUnusableValues(obs);
+        ReportUnusableValues(unusable, obs);
 
         FixUnlockAllFuckUp(obs);
         bool restored;
@@ -146,13 +148,18 @@ public sealed partial class PrefsManager
         return float.IsFinite(stored) && stored >= 0f ? stored : 0f;
     }
 
+    private List<string> UnusableProtectedValues()
+    {
+        List<string> problems = SaveValueCheck.ProtectedProblems(Protected);
+        float playTime = Protected.GetFloat(playTimeKey, 0f);
+        if (!float.IsFinite(playTime) || playTime < 0f) problems.Add(nameof(playTimeKey));
+        return problems;
+    }
+
     // One line per store that holds values the game cannot use, naming them; the values then read
     // as their defaults. The plain store is only judged when this load reads it.
-    private void ReportUnusableValues(int obs)
+    private void ReportUnusableValues(List<string> ownProblems, int obs)
     {
-        List<string> ownProblems = SaveValueCheck.ProtectedProblems(Protected);
-        float playTime = Protected.GetFloat(playTimeKey, 0f);
-        if (!float.IsFinite(playTime) || playTime < 0f) ownProblems.Add(nameof(playTimeKey));
         if (ownProblems.Count > 0)
             Log.Warning($"The save holds values this game cannot use under {string.Join(", ", ownProblems)}; they read as their defaults.");
 
