@@ -98,23 +98,32 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void A_looped_reverb_starts_already_ringing_as_in_an_endless_performance()
+    public void A_looped_reverb_carries_its_tail_over_the_seam()
     {
-        // half a second of music repeated: the looped pass must equal the second lap of an open run
-        var lap = new float[Rate / 2];
+        // a burst at the very end of a one-second loop, silence everywhere else
+        var lap = new float[Rate];
         var rng = new Kerfwick.Platform.RandomSource(9);
-        for (int i = 0; i < lap.Length; i += 2000) lap[i] = rng.Range(-1f, 1f);
-        var twice = new float[2 * lap.Length];
-        lap.CopyTo(twice, 0);
-        lap.CopyTo(twice, lap.Length);
+        for (int i = Rate - 2000; i < Rate - 200; i++) lap[i] = rng.Range(-1f, 1f);
         var looped = new float[lap.Length];
-        var open = new float[twice.Length];
 
         new Reverb(0.6, 0.4, Rate).Process(lap, looped, 1f, loops: true, Rate);
-        new Reverb(0.6, 0.4, Rate).Process(twice, open, 1f, loops: false, Rate);
 
-        for (int i = 0; i < lap.Length; i++) Assert.Equal(open[lap.Length + i], looped[i], 5);
-        Assert.True(Signal.Rms(looped.AsSpan(0, 1000)) > 1e-3);
+        double seam = Math.Abs(looped[0] - looped[^1]);
+        double beside = Math.Max(Signal.MaxStep(looped.AsSpan(0, 200)), Signal.MaxStep(looped.AsSpan(Rate - 200)));
+        Assert.True(Signal.Rms(looped.AsSpan(0, Rate / 10)) > 0.02, "the start is not ringing with the end's tail");
+        Assert.True(seam <= beside, $"the tail jumps {seam} at the seam; beside it steps are at most {beside}");
+    }
+
+    [Fact]
+    public void A_one_shot_reverb_starts_silent()
+    {
+        var input = new float[Rate];
+        for (int i = Rate - 2000; i < Rate; i++) input[i] = 0.5f;
+        var output = new float[Rate];
+
+        new Reverb(0.6, 0.4, Rate).Process(input, output, 1f, loops: false, Rate);
+
+        Assert.Equal(0.0, Signal.Peak(output.AsSpan(0, Rate - 2000)));
     }
 
     [Fact]

@@ -176,8 +176,8 @@ public sealed class Arrangement
             double s = table.Read(phase);
             if (chorusCents != 0)
             {
-                // the twin starts half a cycle on; without a detune it would cancel the tone outright
-                uint twin = (uint)((i * twinCycles % n * 4294967296L / n) + 0x80000000L);
+                // a quarter cycle apart: in phase the two would only double, half a cycle apart cancel
+                uint twin = (uint)((i * twinCycles % n * 4294967296L / n) + 0x40000000L);
                 s = (s + table.Read(twin)) * 0.5;
             }
             tone[i] = (float)(s * swell);

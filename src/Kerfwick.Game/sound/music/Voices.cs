@@ -2,8 +2,8 @@ namespace Kerfwick.Sound;
 
 /// <summary>
 /// The game's band: every instrument the loops and jingles use, tuned once here so stages can
-/// share a sound where they should and differ where they must. Each call gives a fresh instrument
-/// with its own noise seed.
+/// share a sound where they should and differ where they must. Each call gives a fresh instrument;
+/// those that use noise take a seed, so they sound the same every launch.
 /// </summary>
 public static class Voices
 {

@@ -67,8 +67,9 @@ public sealed class AdditiveInstrument : Instrument
             steps[j] = frequency * p.Ratio / sampleRate;
             amps[j] = p.Amplitude / norm;
             coefs[j] = p.Decay > 0 ? Math.Exp(-1.0 / (p.Decay * sampleRate)) : 1.0;
-            // spread the twin's phases so the two copies do not start as one doubled click
-            twinPhases[j] = (uint)(0x80000000u / (uint)Math.Max(1, count) * (uint)j);
+            // a quarter cycle apart: in phase the copies would start as one doubled attack,
+            // half a cycle apart they would cancel until the detune pulled them apart
+            twinPhases[j] = 0x40000000u;
             j++;
         }
         bool chorus = ChorusCents != 0;
@@ -122,8 +123,8 @@ public sealed class AdditiveInstrument : Instrument
         double step = frequency / sampleRate;
         double twin = Math.Pow(2, ChorusCents / 1200);
         uint mainStep = SineTable.Step(step), twinStep = SineTable.Step(step * twin);
-        // the twin starts half a cycle on, so the two copies do not start as one doubled click
-        uint phase = 0, twinPhase = 0x80000000u;
+        // a quarter cycle apart, for the same reason as the partial-by-partial path
+        uint phase = 0, twinPhase = 0x40000000u;
         double gain = Level * velocity * (chorus ? 0.5 : 1.0);
         var breathFilter = Biquad.BandPass(frequency, 6, sampleRate);
         double breath = Breath * 3 / (chorus ? 0.5 : 1.0);
