@@ -21,12 +21,15 @@ public class DeathTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_branch_sliding_down_onto_the_lumberjack_kills_him_once(bool side)
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_branch_sliding_down_onto_the_lumberjack_kills_him_once(int stage, bool side)
     {
         var f = new StageFixture();
-        f.PutStage(0);
+        f.PutStage(stage);
         if (!side) { f.Chop(false); f.Frames(8); }
         MakeBare(f.Parts[1]);
         GiveBranch(f.Parts[2], left: side);
@@ -50,11 +53,15 @@ public class DeathTests
         Assert.Equal(points, f.Engine.Points);
     }
 
-    [Fact]
-    public void A_branch_on_the_other_side_or_two_segments_up_does_not_touch_him()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_branch_on_the_other_side_or_two_segments_up_does_not_touch_him(int stage)
     {
         var f = new StageFixture();
-        f.PutStage(0);
+        f.PutStage(stage);
         GiveBranch(f.Parts[1], left: false);
         GiveBranch(f.Parts[2], left: true);
         f.Frames(30);
