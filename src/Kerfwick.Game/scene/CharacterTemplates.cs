@@ -14,8 +14,9 @@ public static class CharacterTemplates
     /// <summary>The default character's identifier.</summary>
     public const int DefaultId = 0;
 
-    // the character art stands on its feet 20 of its 360 units above its lower edge
-    private static readonly Vector2 FeetPivot = new(0.5f, 20f / 360f);
+    // the character art has its feet 20 of its 360 units above its lower edge and its body
+    // centred 165 units from its left edge; that point is where he stands
+    private static readonly Vector2 FeetPivot = new(165f / 360f, 20f / 360f);
 
     private static readonly string[] IdleFrames = { "idle_0", "idle_1" };
     private static readonly string[] ChopFrames = { "chop_0", "chop_1", "chop_2" };

@@ -18,7 +18,7 @@ public static class StageLayout
     public const float ViewHeight = 19.2f;
 
     /// <summary>Height of the ground line above the view's centre (negative: below it).</summary>
-    public const float GroundLine = -5.6f;
+    public const float GroundLine = -5.2f;
 
     /// <summary>Height of the ground picture.</summary>
     public const float GroundHeight = 5.2f;
@@ -45,7 +45,7 @@ public static class StageLayout
     public static readonly Vector2 BranchBoxSize = new(2.64f, 0.65f);
 
     /// <summary>Sideways distance of the standing places from the trunk's centre.</summary>
-    public const float StandingX = 2.5f;
+    public const float StandingX = 2.6f;
 
     /// <summary>The lumberjack's box relative to his feet: his body up to his head.</summary>
     public static readonly Vector2 LumberjackBoxOffset = new(0f, 1.55f);

@@ -64,8 +64,10 @@ public static class StageTemplates
             SceneParts.Node(scene, "StandLeft", root.transform, new Vector2(-StageLayout.StandingX, StageLayout.GroundLine)),
             SceneParts.Node(scene, "StandRight", root.transform, new Vector2(StageLayout.StandingX, StageLayout.GroundLine)),
         };
-        env.ripSprite = art.Get("stage/grave", new Vector2(0.5f, 0f));
+        // the grave's bottom centre, 10 of its 260 units above its lower edge, stands on the ground
+        env.ripSprite = art.Get("stage/grave", new Vector2(0.5f, 10f / 260f));
         env.shadowSprite = art.Get("stage/shadow");
+        SceneParts.Picture(scene, "StumpShadow", treeObject.transform, Vector2.Zero, env.shadowSprite, StageLayout.StumpOrder - 1);
         env.music = sounds(theme.MusicClip);
         if (env.music == null) Log.Error($"The music {theme.MusicClip} of the {theme.Folder} stage is missing; the stage plays silently.");
         return env;
