@@ -31,11 +31,12 @@ public sealed class PoolManager : Behaviour
             return;
         }
         shared.Instance = this;
-        InitializeTemplatePools(shared);
+        InitializeTemplatePools();
     }
 
-    private void InitializeTemplatePools(ScenePools shared)
+    private void InitializeTemplatePools()
     {
+        var shared = ScenePools.Of(scene);
         for (int i = 0; i < TemplatePoolCollection.Count; i++)
         {
             var pool = TemplatePoolCollection[i];

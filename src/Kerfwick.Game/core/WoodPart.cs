@@ -75,8 +75,11 @@ public sealed class WoodPart : Behaviour
     /// <summary>Game time at which a flying segment goes back to its pool.</summary>
     [NotCopied] private double m_despawnAt;
 
-    /// <summary>The frame in which the throw began, so the spin turns once per frame.</summary>
+    /// <summary>The frame in which the spin or the timed return began; each steps once per later frame.</summary>
     [NotCopied] private int m_flightFrame;
+
+    /// <summary>What goes back to the pool when the flight's time is up.</summary>
+    [NotCopied] private GameObject? m_despawnObject;
 
     /// <summary>A segment starts full of energy.</summary>
     protected override void Start() => currentEnergy = initialEnergy;
@@ -88,13 +91,24 @@ public sealed class WoodPart : Behaviour
     // instead of as timed sequences of their own: a throw then costs nothing to start.
     protected override void LateUpdate()
     {
-        if (m_flightSign == 0f || Time.frameCount == m_flightFrame) return;
-        RotateWoodPart(m_flightSign);
-        if (Time.timeAsDouble >= m_despawnAt) scheduledDespawn(gameObject);
+        // what started this frame has taken its first step already
+        if (Time.frameCount == m_flightFrame) return;
+        if (m_flightSign != 0f) RotateWoodPart(m_flightSign);
+        if (m_despawnObject != null && Time.timeAsDouble >= m_despawnAt)
+        {
+            var obj = m_despawnObject;
+            m_flightSign = 0f;
+            m_despawnObject = null;
+            PoolManager.Despawn(obj);
+        }
     }
 
     // Switching the object off ends its flight as it would end a sequence it owned.
-    protected override void OnDisable() => m_flightSign = 0f;
+    protected override void OnDisable()
+    {
+        m_flightSign = 0f;
+        m_despawnObject = null;
+    }
 
     /// <summary>Takes a hit; true when the segment leaves the tree.</summary>
     public bool handleHited(bool left, int strength)
@@ -140,19 +154,20 @@ public sealed class WoodPart : Behaviour
         }
         m_flightSign = s;
         m_flightFrame = Time.frameCount;
-        m_despawnAt = Time.timeAsDouble + destroyTimeout;
         RotateWoodPart(s);
+        scheduledDespawn(gameObject, destroyTimeout);
     }
 
     /// <summary>One frame of the spin: a full turn per second about z.</summary>
     public void RotateWoodPart(float multiplayer) =>
         transform.localRotationZ += multiplayer * 360f * Time.deltaTime;
 
-    /// <summary>Ends the flight and hands the segment back to its pool.</summary>
-    public void scheduledDespawn(GameObject obj)
+    /// <summary>Hands an object back to its pool after some seconds of game time, unless this segment is switched off first.</summary>
+    public void scheduledDespawn(GameObject obj, float t)
     {
-        m_flightSign = 0f;
-        PoolManager.Despawn(obj);
+        m_despawnObject = obj;
+        m_despawnAt = Time.timeAsDouble + t;
+        m_flightFrame = Time.frameCount;
     }
 
     /// <summary>Whether a branch is on in one of the left slots.</summary>
@@ -217,6 +232,7 @@ public sealed class WoodPart : Behaviour
     public void initVals()
     {
         m_flightSign = 0f;
+        m_despawnObject = null;
         if (boxCollider != null && boxCollider.gameObject.activeSelf)
         {
             transform.position += new Vector3(0f, 0f, 0.1f);
