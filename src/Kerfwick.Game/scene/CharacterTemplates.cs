@@ -14,12 +14,14 @@ public static class CharacterTemplates
     /// <summary>The default character's identifier.</summary>
     public const int DefaultId = 0;
 
-    // the character art has its feet 20 of its 360 units above its lower edge and its body
-    // centred 165 units from its left edge; that point is where he stands
-    private static readonly Vector2 FeetPivot = new(165f / 360f, 20f / 360f);
+    // the character art has its soles 20 of its 360 units above its lower edge and its body
+    // centred 166 units from its left edge; that point is where he stands
+    private static readonly Vector2 FeetPivot = new(166f / 360f, 20f / 360f);
 
     private static readonly string[] IdleFrames = { "idle_0", "idle_1" };
-    private static readonly string[] ChopFrames = { "chop_0", "chop_1", "chop_2" };
+
+    // wind-up, strike and follow-through last about 0.05, 0.075 and 0.1 s: frames repeat at 40 a second
+    private static readonly string[] ChopFrames = { "chop_0", "chop_0", "chop_1", "chop_1", "chop_1", "chop_2", "chop_2", "chop_2", "chop_2" };
 
     /// <summary>The default lumberjack (identifier 0), single-sided, under a switched-off templates root.</summary>
     public static LumberjackController BuildDefault(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds) =>
@@ -40,8 +42,8 @@ public static class CharacterTemplates
 
         var animator = root.AddComponent<Animator>();
         animator.target = body;
-        animator.states.Add(new AnimatorState { name = "idle", frames = Frames(art, artFolder, IdleFrames), fps = 2.5f, loop = true });
-        animator.states.Add(new AnimatorState { name = "chop", frames = Frames(art, artFolder, ChopFrames), fps = 24f, loop = false, next = "idle" });
+        animator.states.Add(new AnimatorState { name = "idle", frames = Frames(art, artFolder, IdleFrames), fps = 2f, loop = true });
+        animator.states.Add(new AnimatorState { name = "chop", frames = Frames(art, artFolder, ChopFrames), fps = 40f, loop = false, next = "idle" });
         animator.transitions.Add(new AnimatorTransition { trigger = "chop", to = "chop" });
         jack.m_animator = animator;
         var reset = root.AddComponent<ResetIsChoping>();

@@ -35,8 +35,8 @@ public static class StageLayout
     /// <summary>Height of the stump's top (where the lowest segment rests) above the ground line.</summary>
     public const float StumpTop = 2.0f;
 
-    /// <summary>Where a branch picture's root is placed, sideways from the trunk's centre (its first 12 units overlap the bark).</summary>
-    public const float BranchRoot = TrunkHalfWidth - 0.12f;
+    /// <summary>Where a branch picture's root is placed, sideways from the trunk's centre: its first 12 units cover the bark's outline.</summary>
+    public const float BranchRoot = SegmentWidth * 0.5f - 0.12f;
 
     /// <summary>The kill box of a branch, relative to its root: along the limb, a little below the picture's centre.</summary>
     public static readonly Vector2 BranchBoxOffset = new(1.78f, -0.2f);
@@ -44,8 +44,11 @@ public static class StageLayout
     /// <summary>Size of a branch's kill box.</summary>
     public static readonly Vector2 BranchBoxSize = new(2.64f, 0.65f);
 
-    /// <summary>Sideways distance of the standing places from the trunk's centre.</summary>
-    public const float StandingX = 2.6f;
+    /// <summary>
+    /// Sideways distance of the standing places from the trunk's centre: the blade of the strike
+    /// frame, 184 units in front of his body's centre, then meets the bark's edge.
+    /// </summary>
+    public const float StandingX = 3.04f;
 
     /// <summary>The lumberjack's box relative to his feet: his body up to his head.</summary>
     public static readonly Vector2 LumberjackBoxOffset = new(0f, 1.55f);

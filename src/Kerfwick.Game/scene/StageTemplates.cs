@@ -67,7 +67,8 @@ public static class StageTemplates
         // the grave's bottom centre, 10 of its 260 units above its lower edge, stands on the ground
         env.ripSprite = art.Get("stage/grave", new Vector2(0.5f, 10f / 260f));
         env.shadowSprite = art.Get("stage/shadow");
-        SceneParts.Picture(scene, "StumpShadow", treeObject.transform, Vector2.Zero, env.shadowSprite, StageLayout.StumpOrder - 1);
+        var stumpShadow = SceneParts.Picture(scene, "StumpShadow", treeObject.transform, Vector2.Zero, env.shadowSprite, StageLayout.StumpOrder - 1);
+        stumpShadow.transform.localScale = new Vector3(1.4f, 1.2f, 1f);
         env.music = sounds(theme.MusicClip);
         if (env.music == null) Log.Error($"The music {theme.MusicClip} of the {theme.Folder} stage is missing; the stage plays silently.");
         return env;

@@ -15,10 +15,20 @@ public static class TreeTemplates
     private static readonly Vector2 StumpPivot = new(0.5f, 20f / 220f);
     private static readonly Vector2 BranchPivot = new(0f, 0.5f);
 
-    // where each decoration sits on the bark, relative to the segment's centre, in turn
+    // Where a decoration's centre sits on the bark, relative to the segment's centre; every spot
+    // keeps it on the trunk's face. Nests and birdhouses read best in the middle, hanging things
+    // under the top; the others take the spots of the list in turn.
     private static readonly Vector2[] DecorationSpots =
     {
-        new(0.5f, -0.45f), new(-0.45f, 0.3f), new(0.35f, 0.5f), new(-0.5f, -0.35f),
+        new(0.45f, -0.3f), new(-0.4f, 0.25f), new(0.3f, 0.4f), new(-0.45f, -0.35f),
+    };
+
+    private static readonly Dictionary<string, Vector2> PreferredSpots = new(StringComparer.Ordinal)
+    {
+        ["deco_nest"] = new(0.1f, 0f),
+        ["deco_birdhouse"] = new(-0.1f, 0.05f),
+        ["deco_icicles"] = new(0.25f, 0.5f),
+        ["deco_coconuts"] = new(-0.25f, 0.5f),
     };
 
     /// <summary>The base of a tree, placed on the ground line under a stage's tree object.</summary>
@@ -93,7 +103,7 @@ public static class TreeTemplates
         for (int i = 0; i < decorations.Count; i++)
         {
             var deco = Model(scene, templates, "model_" + treeType + "_" + decorations[i]);
-            var spot = DecorationSpots[i % DecorationSpots.Length];
+            if (!PreferredSpots.TryGetValue(decorations[i], out var spot)) spot = DecorationSpots[i % DecorationSpots.Length];
             SceneParts.Picture(scene, "Decoration", deco.transform, spot, art.Get(TreeArt(treeType, decorations[i])), StageLayout.DecorationOrder);
             unique.Add(deco);
             weighted.Add(deco);

@@ -38,6 +38,21 @@ public class StageTemplatesTests
     }
 
     [Fact]
+    public void Every_picture_and_sound_the_stages_and_the_lumberjack_name_is_found()
+    {
+        Assert.Empty(Built.BuildErrors);
+        foreach (var stage in Built.Templates.Stages)
+        {
+            Assert.NotNull(stage.ripSprite);
+            Assert.NotNull(stage.shadowSprite);
+            foreach (var r in stage.GetComponentsInChildren<SpriteRenderer>(true)) Assert.NotNull(r.sprite);
+        }
+        foreach (var t in Built.Templates.PooledTemplates)
+        foreach (var r in t.GetComponentsInChildren<SpriteRenderer>(true)) Assert.NotNull(r.sprite);
+        Assert.All(Built.LumberjackTemplate.m_animator!.states, s => Assert.NotEmpty(s.frames));
+    }
+
+    [Fact]
     public void The_stages_use_more_than_one_tree_type()
     {
         var types = Built.Templates.Stages.SelectMany(s => s.treeHandler!.partTemplates).Select(t => t.name).Distinct();
