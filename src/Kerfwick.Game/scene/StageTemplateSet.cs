@@ -12,6 +12,7 @@ public sealed class StageTemplateSet
     /// <summary>Every segment and model template, each once, in need of a pool.</summary>
     public IReadOnlyList<GameObject> PooledTemplates { get; }
 
+    /// <summary>Holds what a build of the stages made.</summary>
     public StageTemplateSet(Environment[] stages, IReadOnlyList<GameObject> pooled)
     {
         Stages = stages;
