@@ -15,25 +15,48 @@ public sealed class SoundBank
     private readonly List<AudioClip> _all = new();
     private readonly HashSet<string> _loops = new(StringComparer.Ordinal);
 
-    /// <summary>Synthesizes every clip.</summary>
+    /// <summary>Synthesizes every clip, the independent ones side by side on the machine's cores.</summary>
     public SoundBank()
     {
-        Chop = Add(ChopSound.Build(SoundNames.Chop, 0, SampleRate));
-        Chop2 = Add(ChopSound.Build(SoundNames.Chop2, 1, SampleRate));
-        Chop3 = Add(ChopSound.Build(SoundNames.Chop3, 2, SampleRate));
-        Click = Add(ClickSound.Build(SampleRate));
-        Coin = Add(CoinSound.Build(SampleRate));
-        Exchange = Add(ExchangeSound.Build(SampleRate));
-        Fanfare = Add(FanfareSound.Build(SampleRate));
-        DieMarch = Add(DieMarchSound.Build(SampleRate));
-        DeathHit = Add(DeathHitSound.Build(SampleRate));
-        ContinueTick = Add(ContinueTickSound.Build(SampleRate));
-        Whoosh = Add(WhooshSound.Build(SampleRate));
-        MusicSummer = AddLoop(SummerSong.Build(SampleRate));
-        MusicAutumn = AddLoop(AutumnSong.Build(SampleRate));
-        MusicSnow = AddLoop(SnowSong.Build(SampleRate));
-        MusicDesert = AddLoop(DesertSong.Build(SampleRate));
-        MusicMap = AddLoop(MapSong.Build(SampleRate));
+        Func<AudioClip>[] builders =
+        [
+            () => ChopSound.Build(SoundNames.Chop, 0, SampleRate),
+            () => ChopSound.Build(SoundNames.Chop2, 1, SampleRate),
+            () => ChopSound.Build(SoundNames.Chop3, 2, SampleRate),
+            () => ClickSound.Build(SampleRate),
+            () => CoinSound.Build(SampleRate),
+            () => ExchangeSound.Build(SampleRate),
+            () => FanfareSound.Build(SampleRate),
+            () => DieMarchSound.Build(SampleRate),
+            () => DeathHitSound.Build(SampleRate),
+            () => ContinueTickSound.Build(SampleRate),
+            () => WhooshSound.Build(SampleRate),
+            () => SummerSong.Build(SampleRate),
+            () => AutumnSong.Build(SampleRate),
+            () => SnowSong.Build(SampleRate),
+            () => DesertSong.Build(SampleRate),
+            () => MapSong.Build(SampleRate),
+        ];
+        var clips = new AudioClip[builders.Length];
+        // every builder works on its own buffers, so the longest song sets the wall time
+        Parallel.For(0, builders.Length, i => clips[i] = builders[i]());
+        int n = 0;
+        Chop = Add(clips[n++]);
+        Chop2 = Add(clips[n++]);
+        Chop3 = Add(clips[n++]);
+        Click = Add(clips[n++]);
+        Coin = Add(clips[n++]);
+        Exchange = Add(clips[n++]);
+        Fanfare = Add(clips[n++]);
+        DieMarch = Add(clips[n++]);
+        DeathHit = Add(clips[n++]);
+        ContinueTick = Add(clips[n++]);
+        Whoosh = Add(clips[n++]);
+        MusicSummer = AddLoop(clips[n++]);
+        MusicAutumn = AddLoop(clips[n++]);
+        MusicSnow = AddLoop(clips[n++]);
+        MusicDesert = AddLoop(clips[n++]);
+        MusicMap = AddLoop(clips[n++]);
         Chops = [Chop, Chop2, Chop3];
     }
 
