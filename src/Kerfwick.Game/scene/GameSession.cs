@@ -1,5 +1,7 @@
 using Kerfwick.Art;
+using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.Sound;
 
 namespace Kerfwick.SceneBuild;
 
@@ -15,14 +17,14 @@ public sealed class GameSession
     /// <summary>The art used by the scene.</summary>
     public ArtLibrary Art { get; }
 
+    /// <summary>Every sound of the game.</summary>
+    public SoundBank Sounds { get; }
+
     /// <summary>The localized texts.</summary>
     public Localization Texts { get; }
 
-    /// <summary>The protected save store.</summary>
-    public IPreferenceStore Prefs { get; }
-
-    /// <summary>The plain store of the earlier save format (read for migration).</summary>
-    public IPreferenceStore PlainPrefs { get; }
+    /// <summary>The protected save store and the plain store of the earlier save format.</summary>
+    public SaveStores Stores { get; }
 
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
@@ -40,12 +42,12 @@ public sealed class GameSession
     {
         Scene = new Scene(options.Seed, options.Clock);
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
+        Sounds = new SoundBank();
         string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
-        Prefs = new ProtectedStore(Path.Combine(SaveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(SaveDir));
-        PlainPrefs = new PlainStore(Path.Combine(SaveDir, SaveLocation.PlainFileName));
+        Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
     }
 
     /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
@@ -55,6 +57,17 @@ public sealed class GameSession
         if (options.Benchmark) BenchmarkScene.Build(session.Scene);
         else GameScene.Build(session, options);
         return session;
+    }
+
+    /// <summary>A sound by name, or null with one error line when the bank has none.</summary>
+    public AudioClip? Sound(string name)
+    {
+        try { return Sounds.Get(name); }
+        catch (KeyNotFoundException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
     }
 
     /// <summary>The frame's scripted or built-in input, then the frame's logic.</summary>
@@ -71,7 +84,6 @@ public sealed class GameSession
     public void Quit()
     {
         Scene.NotifyQuit();
-        Prefs.Flush();
-        PlainPrefs.Flush();
+        Stores.Flush();
     }
 }
