@@ -1,3 +1,4 @@
+using Kerfwick.Art;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Raylib_cs;
@@ -142,17 +143,14 @@ internal static class Program
         var expected = new Viewport();
         expected.Resize(width, height);
         float expectedScale = options.Fullscreen ? 0f : expected.Scale;
-        Task<(GameSession? Session, SpriteAtlas? Atlas)> preparing = Task.Run<(GameSession?, SpriteAtlas?)>(() =>
-        {
-            GameSession? session = CreateSession(sessionOptions);
-            if (session == null) return (null, null);
-            var art = new SpriteAtlas(session.Art.PathOf);
-            if (expectedScale > 0f) art.StartLoad(session.Art.Loaded, expectedScale);
-            return (session, art);
-        });
+        var atlas = new SpriteAtlas(name => Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
+        if (expectedScale > 0f) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
+        Task<GameSession?> building = Task.Run(() => CreateSession(sessionOptions));
+        // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
+        // for, which is expected) and opens the window; a window that fails to open is reported below.
+        RaylibLog.Quiet();
         Task<PreparedFonts> preparingFonts = Task.Run(() => FontLoader.Prepare());
 
-        RaylibLog.UseProgramLevel();
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -169,21 +167,21 @@ internal static class Program
 
         GameFonts? fonts = null;
         AudioBackend? audio = null;
-        SpriteAtlas? atlas = null;
         try
         {
-            var (session, preparedAtlas) = preparing.Result;
-            atlas = preparedAtlas;
-            if (session == null || atlas == null) return 1;
-            Scene scene = session.Scene;
-            scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (expectedScale <= 0f) atlas.StartLoad(session.Art.Loaded, scene.Viewport.Scale);
-
             fonts = preparingFonts.Result.Upload();
+            RaylibLog.UseProgramLevel();
             audio = AudioBackend.Open(options.Mute);
+            // The prefetched art uploads while the scene may still be building.
+            bool asExpected = Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
+            if (expectedScale > 0f && asExpected) atlas.FinishRepack();
+
+            GameSession? session = building.Result;
+            if (session == null) return 1;
+            Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
-            // Art drawn for a scale the window did not get is redrawn in the background after the first frames.
-            atlas.FinishRepack();
+            scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            atlas.Load(session.Art.Loaded, scene.Viewport.Scale);
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
@@ -192,7 +190,7 @@ internal static class Program
         }
         finally
         {
-            atlas?.Dispose();
+            atlas.Dispose();
             audio?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();

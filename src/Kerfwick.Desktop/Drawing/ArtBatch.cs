@@ -40,8 +40,11 @@ public sealed class ArtBatch
     /// <summary>The pixel rectangle of a page's white patch, inset so filtering never reaches its edge.</summary>
     public static (int X, int Y, int Width, int Height) WhitePatch(RasterImage page) => (1, page.Height - WhiteBand + 1, 2, 2);
 
-    /// <summary>Rasterizes every request (in parallel) and packs the results into pages no larger than <paramref name="maxPageSize"/>.</summary>
-    public static ArtBatch Rasterize(IReadOnlyList<ArtRequest> requests, int maxPageSize = AtlasPacker.DefaultMaxPageSize)
+    /// <summary>
+    /// Rasterizes every request (in parallel, taking what <paramref name="cache"/> holds at its density)
+    /// and packs the results into pages no larger than <paramref name="maxPageSize"/>.
+    /// </summary>
+    public static ArtBatch Rasterize(IReadOnlyList<ArtRequest> requests, ArtCache? cache = null, int maxPageSize = AtlasPacker.DefaultMaxPageSize)
     {
         int largest = maxPageSize - 2 * AtlasPacker.DefaultPadding - WhiteBand;
         var rasters = new RasterImage?[requests.Count];
@@ -52,8 +55,12 @@ public sealed class ArtBatch
             ArtRequest request = requests[i];
             float density = FitDensity(request, largest);
             densities[i] = density;
-            if (!TryRasterize(request, density, largest, out RasterImage? image, out string error)) errors[i] = error;
-            else rasters[i] = image;
+            if (!TryRasterize(request, density, largest, cache, out RasterImage? image, out string error)) errors[i] = error;
+            else
+            {
+                rasters[i] = image;
+                if (request.Width > 0f) densities[i] = image!.Width / request.Width;
+            }
         });
 
         var packedIndex = new List<int>(requests.Count);
@@ -96,19 +103,30 @@ public sealed class ArtBatch
         return MathF.Min(request.Density, largest / side);
     }
 
-    private static bool TryRasterize(ArtRequest request, float density, int largest, out RasterImage? image, out string error)
+    private static bool TryRasterize(ArtRequest request, float density, int largest, ArtCache? cache, out RasterImage? image, out string error)
     {
         image = null;
-        if (!SvgRasterizer.TryRasterizeFile(request.File, density, out SvgRaster? raster, out error)) return false;
-        // The sprite's size comes from the file's width and height; a picture whose drawing units differ
-        // (a view box of another size) is drawn again so that it still gets the asked pixels.
-        if (raster.SourceWidth > 0f && MathF.Abs(raster.SourceWidth - request.Width) > 0.01f * request.Width)
+        SvgRaster? raster;
+        if (cache != null && cache.Density == density)
         {
-            float scale = density * request.Width / raster.SourceWidth;
-            float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
-            if (side > largest) scale *= largest / side;
-            if (!SvgRasterizer.TryRasterizeFile(request.File, scale, out raster, out error)) return false;
+            CachedRaster held = cache.Get(request.File);
+            raster = held.Raster;
+            error = held.Error;
+            if (raster == null) return false;
         }
+        else if (!SvgRasterizer.TryRasterizeFile(request.File, density, out raster, out error))
+        {
+            return false;
+        }
+        // The sprite's size comes from the file's width and height; a picture whose drawing units differ
+        // (a view box of another size) is drawn again so that it still gets the asked pixels. A picture
+        // whose size was not known beforehand is drawn again smaller when it turns out not to fit a page.
+        float scale = density;
+        if (request.Width > 0f && raster.SourceWidth > 0f && MathF.Abs(raster.SourceWidth - request.Width) > 0.01f * request.Width)
+            scale = density * request.Width / raster.SourceWidth;
+        float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
+        if (side > largest) scale *= (largest - 1) / side;
+        if (scale != density && !SvgRasterizer.TryRasterizeFile(request.File, scale, out raster, out error)) return false;
         image = raster.Image;
         return true;
     }

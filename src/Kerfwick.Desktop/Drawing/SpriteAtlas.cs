@@ -6,12 +6,13 @@ namespace Kerfwick.Desktop;
 
 /// <summary>
 /// The game's pictures on the graphics card, rasterized at the window's scale so they stay crisp.
-/// At start every known sprite is rasterized (in parallel) and packed into atlas pages. A sprite seen
-/// for the first time later is rasterized in the background and drawn from a texture of its own until
-/// the next repack. A repack runs in the background too, while the old pages keep drawing: when the
+/// At start every picture of the art folder is rasterized and packed in the background while the
+/// scene is still being built, so the first frame only waits for the upload. A sprite seen for the
+/// first time later is rasterized in the background and drawn from a texture of its own until the
+/// next repack. A repack runs in the background too, while the old pages keep drawing: when the
 /// window's scale moves by more than a quarter, when a sprite is drawn so much larger than its pixels
-/// that it would blur, or when enough loose textures have piled up. Only the upload of a finished
-/// build happens on the window's thread.
+/// that it would blur, when enough loose textures have piled up, or to drop the pictures the scene
+/// turned out not to use. Only the upload of a finished build happens on the window's thread.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -33,7 +34,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Frames between two repacks for a new window scale, so dragging the window's edge does not start one per frame.</summary>
     public const int RescalePause = 15;
 
-    private enum State : byte { Waiting, Ready, Broken }
+    private enum State : byte
+    {
+        /// <summary>No pixels yet.</summary>
+        Waiting,
+        /// <summary>Drawable from its slot.</summary>
+        Ready,
+        /// <summary>Its file could not be drawn, and nothing has asked for it yet.</summary>
+        Failed,
+        /// <summary>Its file could not be drawn; the error was logged once.</summary>
+        Broken,
+    }
 
     private sealed class Entry
     {
@@ -43,7 +54,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
         public State State;
         public SpriteSlot Slot;
         public int SlotGeneration;
+        public bool Requested;
         public bool Loose;
+        public bool Used;
+        public string? Error;
         public float Density;
         public float Magnification = 1f;
         public bool AtLargestSize;
@@ -61,18 +75,20 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly ConcurrentQueue<(int Generation, ArtBatch Batch)> _finishedLoose = new();
     private Task<ArtBatch>? _repack;
+    private ArtCache? _cache;
     private int _repackGeneration;
     private float _repackScale;
     private int _generation;
     private int _framesSinceRepack;
     private int _looseCount;
+    private bool _holdsUnused;
     private bool _wantsRepack;
     private bool _disposed;
 
     /// <summary>Makes an empty atlas; <paramref name="fileOf"/> maps a sprite's name to its SVG file.</summary>
     public SpriteAtlas(Func<string, string> fileOf) => _fileOf = fileOf;
 
-    /// <summary>The window scale (pixels per reference unit) the pages were last drawn at.</summary>
+    /// <summary>The window scale (pixels per reference unit) the pages were drawn at; 0 before the first upload.</summary>
     public float Scale { get; private set; }
 
     /// <summary>Textures held now: pages and loose pictures.</summary>
@@ -80,6 +96,36 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>Whether a background repack is under way.</summary>
     public bool Repacking => _repack != null;
+
+    /// <summary>
+    /// Starts rasterizing and packing every picture under the art folder at the scale the window is
+    /// expected to get, before the scene has said which it uses. Names follow the folders, as the art
+    /// library's do ("ui/coin" for ui/coin.svg).
+    /// </summary>
+    public void Prefetch(string artFolder, float scale)
+    {
+        if (!Directory.Exists(artFolder)) return;
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Each picture is then rasterized when the scene asks for it.
+            return;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            string relative = Path.GetRelativePath(artFolder, file);
+            string name = relative[..^".svg".Length].Replace(Path.DirectorySeparatorChar, '/');
+            if (_handles.ContainsKey(name)) continue;
+            _handles.Add(name, _entries.Count);
+            _entries.Add(new Entry { Name = name, File = file });
+        }
+        StartRepack(scale, includeUnused: true);
+    }
 
     /// <summary>Rasterizes and uploads the given sprites at once.</summary>
     public void Load(IEnumerable<Sprite> sprites, float scale)
@@ -89,14 +135,26 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Starts rasterizing the given sprites in the background; <see cref="FinishRepack"/> waits for them
-    /// and uploads them. The program starts this before it loads fonts and sound, which then overlap it.
+    /// Marks the given sprites as the scene's and, unless a prefetch at this scale covers them, starts
+    /// rasterizing them in the background; <see cref="FinishRepack"/> waits for them and uploads them.
     /// </summary>
     public void StartLoad(IEnumerable<Sprite> sprites, float scale)
     {
-        foreach (Sprite sprite in sprites) Register(sprite);
-        if (Scale <= 0f) Scale = scale;
-        StartRepack(scale);
+        bool missing = false;
+        foreach (Sprite sprite in sprites)
+        {
+            Entry e = _entries[Register(sprite)];
+            e.Used = true;
+            if (e.State == State.Failed) ReportBroken(e);
+            if (e.State == State.Waiting && !e.Requested) missing = true;
+        }
+        float planned = _repack != null ? _repackScale : Scale;
+        bool rescaled = planned <= 0f || MathF.Abs(scale / planned - 1f) > RescaleThreshold;
+        if (rescaled || missing)
+        {
+            FinishRepack();
+            StartRepack(scale, includeUnused: false);
+        }
     }
 
     /// <summary>
@@ -113,9 +171,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         Entry entry = _entries[handle];
         slot = entry.Slot;
-        if (entry.State == State.Waiting && entry.SlotGeneration == 0) RasterizeLoose(handle, entry);
-        if (entry.State != State.Ready) return false;
+        if (entry.State != State.Ready)
+        {
+            entry.Used = true;
+            if (entry.State == State.Failed) ReportBroken(entry);
+            else if (entry.State == State.Waiting && !entry.Requested) RasterizeLoose(handle, entry);
+            return false;
+        }
 
+        entry.Used = true;
         if (magnification > entry.Magnification)
         {
             entry.Magnification = MathF.Min(magnification, MaxMagnification);
@@ -151,33 +215,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
         if (_repack != null)
         {
             if (!_repack.IsCompleted) return;
-            ArtBatch? batch = _repack.Status == TaskStatus.RanToCompletion ? _repack.Result : null;
-            if (batch == null) Log.Error($"Could not repack the art: {_repack.Exception?.GetBaseException().Message}");
-            _repack = null;
-            if (batch != null)
-            {
-                Scale = _repackScale;
-                Apply(batch, _repackGeneration, loose: false);
-            }
+            ApplyRepack();
         }
 
         bool rescaled = Scale > 0f && MathF.Abs(scale / Scale - 1f) > RescaleThreshold && _framesSinceRepack >= RescalePause;
-        bool due = (_wantsRepack || _looseCount >= LooseLimit) && _framesSinceRepack >= RepackPause;
-        if (rescaled || due) StartRepack(scale);
+        bool due = (_wantsRepack || _holdsUnused || _looseCount >= LooseLimit) && _framesSinceRepack >= RepackPause;
+        if (rescaled || due) StartRepack(scale, includeUnused: false);
     }
 
-    private void StartRepack(float scale)
-    {
-        if (_repack != null) return;
-        _wantsRepack = false;
-        _framesSinceRepack = 0;
-        _repackScale = scale;
-        _repackGeneration = ++_generation;
-        List<ArtRequest> requests = Requests(scale);
-        _repack = Task.Run(() => ArtBatch.Rasterize(requests));
-    }
-
-    /// <summary>Waits for a repack under way and applies it; for tests and the screenshot of a last frame.</summary>
+    /// <summary>Waits for a repack under way and uploads it.</summary>
     public void FinishRepack()
     {
         if (_repack == null) return;
@@ -187,10 +233,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         catch (AggregateException)
         {
-            // Update reports the failure in its own words.
+            // ApplyRepack reports the failure in its own words.
         }
+        ApplyRepack();
         _framesSinceRepack = RepackPause;
-        Update(_repackScale);
     }
 
     /// <summary>Unloads every texture.</summary>
@@ -202,27 +248,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _textures.Clear();
     }
 
-    private int Register(Sprite sprite)
-    {
-        if (_handles.TryGetValue(sprite.name, out int handle)) return handle;
-        handle = _entries.Count;
-        _entries.Add(new Entry { Name = sprite.name, File = _fileOf(sprite.name), Width = sprite.size.X, Height = sprite.size.Y });
-        _handles.Add(sprite.name, handle);
-        return handle;
-    }
-
-    private List<ArtRequest> Requests(float scale)
-    {
-        var requests = new List<ArtRequest>(_entries.Count);
-        for (int i = 0; i < _entries.Count; i++)
-        {
-            Entry e = _entries[i];
-            if (e.State == State.Broken) continue;
-            requests.Add(new ArtRequest(i, e.File, e.Width, e.Height, scale * Quantize(e.Magnification)));
-        }
-        return requests;
-    }
-
     /// <summary>Rounds a magnification up to a power of the step, so small pulses do not cause repacks.</summary>
     internal static float Quantize(float magnification)
     {
@@ -231,18 +256,85 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return MathF.Min(m, MaxMagnification);
     }
 
+    private int Register(Sprite sprite)
+    {
+        if (_handles.TryGetValue(sprite.name, out int handle))
+        {
+            // A prefetched picture learns its size in reference units when the scene first names it.
+            Entry known = _entries[handle];
+            known.Width = sprite.size.X;
+            known.Height = sprite.size.Y;
+            return handle;
+        }
+        handle = _entries.Count;
+        _entries.Add(new Entry { Name = sprite.name, File = _fileOf(sprite.name), Width = sprite.size.X, Height = sprite.size.Y });
+        _handles.Add(sprite.name, handle);
+        return handle;
+    }
+
+    private void ReportBroken(Entry e)
+    {
+        e.State = State.Broken;
+        Log.Error(e.Error ?? $"Could not draw the picture {e.File}");
+    }
+
+    private void StartRepack(float scale, bool includeUnused)
+    {
+        if (_repack != null) return;
+        _wantsRepack = false;
+        _framesSinceRepack = 0;
+        _repackScale = scale;
+        _repackGeneration = ++_generation;
+        var requests = new List<ArtRequest>(_entries.Count);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            Entry e = _entries[i];
+            if (e.State is State.Broken or State.Failed || !(includeUnused || e.Used)) continue;
+            e.Requested = true;
+            requests.Add(new ArtRequest(i, e.File, e.Width, e.Height, scale * Quantize(e.Magnification)));
+        }
+        ArtCache cache = CacheFor(scale);
+        _repack = Task.Run(() => ArtBatch.Rasterize(requests, cache));
+    }
+
+    private void ApplyRepack()
+    {
+        Task<ArtBatch> repack = _repack!;
+        _repack = null;
+        if (repack.Status != TaskStatus.RanToCompletion)
+        {
+            Log.Error($"Could not repack the art: {repack.Exception?.GetBaseException().Message}");
+            // What the failed build was to bring is asked for again, one picture at a time.
+            foreach (Entry e in _entries)
+            {
+                if (e.State == State.Waiting) e.Requested = false;
+            }
+            return;
+        }
+        Scale = _repackScale;
+        Apply(repack.Result, _repackGeneration, loose: false);
+    }
+
+    /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
+    private ArtCache CacheFor(float scale)
+    {
+        if (_cache == null || _cache.Density != scale) _cache = new ArtCache(scale);
+        return _cache;
+    }
+
     private void RasterizeLoose(int handle, Entry entry)
     {
-        // Marks the request as sent so the next frames do not send it again.
-        entry.SlotGeneration = -1;
+        entry.Requested = true;
         int generation = ++_generation;
-        var request = new ArtRequest(handle, entry.File, entry.Width, entry.Height, Scale * Quantize(entry.Magnification));
+        float scale = Scale > 0f ? Scale : _repackScale;
+        var request = new ArtRequest(handle, entry.File, entry.Width, entry.Height, scale * Quantize(entry.Magnification));
+        ArtCache? cache = _cache;
         Task.Run(() =>
         {
             ArtBatch batch;
             try
             {
-                batch = ArtBatch.Rasterize([request]);
+                batch = ArtBatch.Rasterize([request], cache);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -262,11 +354,13 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (ArtPiece piece in batch.Pieces)
         {
             Entry e = _entries[piece.Handle];
-            if (generation <= e.SlotGeneration || e.State == State.Broken) continue;
+            if (generation <= e.SlotGeneration || e.State is State.Broken or State.Failed) continue;
             if (piece.Page < 0)
             {
-                e.State = State.Broken;
-                Log.Error(piece.Error ?? $"Could not draw the picture {e.File}");
+                // A picture nobody has asked for yet stays quiet; its error is logged once it is wanted.
+                e.Error = piece.Error;
+                e.State = State.Failed;
+                if (e.Used) ReportBroken(e);
                 continue;
             }
             GpuTexture page = _textures[firstTexture + piece.Page];
@@ -278,6 +372,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
             e.Density = piece.Density;
             e.AtLargestSize = piece.Density < Scale * Quantize(e.Magnification) * 0.99f;
         }
+
+        if (!loose)
+        {
+            // Pictures left on the old pages and not in this build go back to waiting, so the pages can go.
+            foreach (Entry e in _entries)
+            {
+                if (e.State != State.Ready || e.Loose || e.SlotGeneration >= generation) continue;
+                e.State = State.Waiting;
+                e.SlotGeneration = 0;
+                e.Requested = false;
+            }
+        }
         ReleaseUnused();
     }
 
@@ -285,11 +391,13 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         var used = new HashSet<uint>();
         _looseCount = 0;
+        _holdsUnused = false;
         foreach (Entry e in _entries)
         {
             if (e.State != State.Ready) continue;
             used.Add(e.Slot.Texture);
             if (e.Loose) _looseCount++;
+            if (!e.Used) _holdsUnused = true;
         }
         for (int i = _textures.Count - 1; i >= 0; i--)
         {
