@@ -20,6 +20,7 @@ internal static class Program
     private const int TargetFps = 60;
     private const float LongestFrame = 0.1f;
     private const string LogFileName = "kerfwick.log";
+    private static readonly TimeSpan BenchWarmUp = TimeSpan.FromSeconds(1);
     private const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
     private static readonly Platform.Color NoCameraBackground = Platform.Color.Hex("#7EC8E3");
 
@@ -117,6 +118,7 @@ internal static class Program
         var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
         var drawList = new DrawList();
         float dt = (float)options.FrameTime!.Value;
+        if (options.Bench) WarmUp(session, drawList, dt);
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             script?.Apply(frame, scene.Input, DefaultWidth, DefaultHeight);
@@ -133,6 +135,22 @@ internal static class Program
         var report = new RunReport();
         WriteReport(options, timer, report, session, new RunSettings(true, sessionOptions.Seed, options.FrameTime, DefaultWidth, DefaultHeight));
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the benchmark untimed for a while first: the runtime compiles a method quickly on first use
+    /// and only swaps in its optimized code once the method has been busy for a moment, which a few
+    /// thousand short frames would otherwise never outlast.
+    /// </summary>
+    private static void WarmUp(GameSession session, DrawList drawList, float dt)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < BenchWarmUp)
+        {
+            session.StepLogic(dt);
+            drawList.Build(session.Scene);
+            session.EndFrame();
+        }
     }
 
     private static int RunWindowed(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)

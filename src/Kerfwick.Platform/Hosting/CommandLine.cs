@@ -45,7 +45,9 @@ public static class CommandLine
           --fullscreen        start in fullscreen
           --mute              play no sound
           --autoplay          let the game play itself
-          --bench             run the frame benchmark scene instead of the game
+          --bench             run the frame benchmark scene instead of the game;
+                              headless, a second of untimed frames comes first so
+                              the measured frames run the JIT's optimized code
           --uncapped          with a window, draw as fast as possible instead of 60 frames a second
           --help              show this text and quit
 
