@@ -42,6 +42,8 @@ public sealed partial class GameEngine
 
     private IEnumerator FinishGameOver()
     {
+        // the screen first shows the balances from before the payout
+        yield return null;
         if (m_UIGameOverController != null && prefsManager != null) m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
         yield return new WaitForSecondsRealtime(1f);
         ShowTutorial();

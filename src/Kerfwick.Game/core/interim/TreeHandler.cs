@@ -22,8 +22,11 @@ public sealed class TreeHandler : Behaviour
         var part = currentParts[partToRemoveIndex];
         part.currentEnergy -= strength;
         if (part.currentEnergy > 0) return false;
+        // the thrown segment comes back bare at the top, as the pool would give it back
         currentParts.RemoveAt(partToRemoveIndex);
-        currentParts.Add(new WoodPart());
+        part.currentEnergy = 2;
+        part.branchSide = 0;
+        currentParts.Add(part);
         return true;
     }
 
