@@ -1,0 +1,77 @@
+using Kerfwick.Art;
+using Kerfwick.Platform;
+
+namespace Kerfwick.SceneBuild;
+
+/// <summary>
+/// One launch of the game: the scene, the content it was built from and the save stores.
+/// The program creates it, steps the scene every frame, and calls <see cref="Quit"/> at the end.
+/// </summary>
+public sealed class GameSession
+{
+    /// <summary>The live scene.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The art used by the scene.</summary>
+    public ArtLibrary Art { get; }
+
+    /// <summary>The localized texts.</summary>
+    public Localization Texts { get; }
+
+    /// <summary>The protected save store.</summary>
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The plain store of the earlier save format (read for migration).</summary>
+    public IPreferenceStore PlainPrefs { get; }
+
+    /// <summary>The folder the save lives in.</summary>
+    public string SaveDir { get; }
+
+    /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
+    public Action<Scene>? InputDriver { get; set; }
+
+    /// <summary>Adds figures of the game to the program's report.</summary>
+    public Func<IEnumerable<KeyValuePair<string, object?>>>? Report { get; set; }
+
+    /// <summary>The seven languages of the game, in the order the options offer them.</summary>
+    public static readonly string[] Languages = { "English", "French", "Spanish", "German", "Italian", "Polish", "Portuguese" };
+
+    private GameSession(GameSessionOptions options)
+    {
+        Scene = new Scene(options.Seed, options.Clock);
+        Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
+        string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        Texts = new Localization(Path.Combine(content, "lang"), Languages);
+        SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
+        Directory.CreateDirectory(SaveDir);
+        Prefs = new ProtectedStore(Path.Combine(SaveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(SaveDir));
+        PlainPrefs = new PlainStore(Path.Combine(SaveDir, SaveLocation.PlainFileName));
+    }
+
+    /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
+    public static GameSession Create(GameSessionOptions options)
+    {
+        var session = new GameSession(options);
+        if (options.Benchmark) BenchmarkScene.Build(session.Scene);
+        else GameScene.Build(session, options);
+        return session;
+    }
+
+    /// <summary>The frame's scripted or built-in input, then the frame's logic.</summary>
+    public void StepLogic(float deltaTime)
+    {
+        InputDriver?.Invoke(Scene);
+        Scene.StepFrame(deltaTime);
+    }
+
+    /// <summary>Ends the frame after drawing.</summary>
+    public void EndFrame() => Scene.EndFrame();
+
+    /// <summary>The application is closing: the game stores what it must, then the stores are written.</summary>
+    public void Quit()
+    {
+        Scene.NotifyQuit();
+        Prefs.Flush();
+        PlainPrefs.Flush();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+
+namespace Kerfwick.Platform;
+
+/// <summary>The outcome of reading the command line: options, or an error to print above the usage text.</summary>
+/// <param name="Options">What was asked for, or null when the command line was not understood.</param>
+/// <param name="Error">What was wrong, in a sentence naming the flag, or null.</param>
+public sealed record CommandLineResult(CommandLineOptions? Options, string? Error)
+{
+    /// <summary>Whether the command line was understood.</summary>
+    public bool Ok => Options != null;
+}
+
+/// <summary>Reads the program's flags into <see cref="CommandLineOptions"/>.</summary>
+public static class CommandLine
+{
+    /// <summary>The exit code of a run whose command line (or input script) could not be read.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>The largest window side we accept; larger is surely a typo.</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>The smallest window side we accept; smaller cannot show a screen.</summary>
+    public const int MinWindowSide = 64;
+
+    /// <summary>The longest frame --fixed-dt accepts, in seconds.</summary>
+    public const double MaxFixedDt = 1.0;
+
+    /// <summary>What the program prints for --help and after a command-line error.</summary>
+    public const string Usage =
+        """
+        Usage: Kerfwick [options]
+
+          --headless          run with no window, drawing or sound device;
+                              stops after --frames, or after the last --input event
+          --frames N          quit cleanly after N frames (N >= 1)
+          --fixed-dt S        advance every frame by S seconds (0 < S <= 1);
+                              default 1/60 when headless, otherwise measured
+          --seed N            seed the random source (0 to 18446744073709551615)
+          --save-dir DIR      keep saves and the log in DIR
+          --input FILE        replay scripted input from FILE instead of the player
+          --screenshot PATH   save a PNG of the last frame to PATH
+          --report PATH       write the run's JSON report to PATH ("-" for standard output)
+          --windowed WxH      open a window of W by H pixels (for example 540x960)
+          --fullscreen        start in fullscreen
+          --mute              play no sound
+          --autoplay          let the game play itself
+          --help              show this text and quit
+
+        """;
+
+    /// <summary>Reads the arguments; flags may be written "--flag value" or "--flag=value".</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+        {
+            if (arg is "--help" or "-h") return new CommandLineResult(new CommandLineOptions { Help = true }, null);
+        }
+
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return Fail($"unexpected argument '{arg}'");
+
+            string flag = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (equals >= 0)
+            {
+                flag = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!IsKnown(flag)) return Fail($"unknown option '{flag}'");
+            if (!seen.Add(flag)) return Fail($"{flag} is given more than once");
+
+            if (!TakesValue(flag))
+            {
+                if (inlineValue != null) return Fail($"{flag} takes no value");
+                options = flag switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    _ => options with { Autoplay = true },
+                };
+                continue;
+            }
+
+            string? value = inlineValue;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{flag} needs {ValueName(flag)}");
+                value = args[++i];
+            }
+            if (value.Length == 0) return Fail($"{flag} needs {ValueName(flag)}");
+
+            string? error = null;
+            options = flag switch
+            {
+                "--frames" => ParseFrames(value, options, ref error),
+                "--fixed-dt" => ParseFixedDt(value, options, ref error),
+                "--seed" => ParseSeed(value, options, ref error),
+                "--save-dir" => options with { SaveDir = value },
+                "--input" => options with { InputFile = value },
+                "--screenshot" => options with { ScreenshotPath = value },
+                "--report" => options with { ReportPath = value },
+                _ => ParseWindowed(value, options, ref error),
+            };
+            if (error != null) return Fail(error);
+        }
+
+        if (options.Fullscreen && options.WindowSize != null)
+            return Fail("--windowed and --fullscreen cannot be used together");
+        if (options.Headless)
+        {
+            if (options.WindowSize != null) return Fail("--windowed needs a window; drop --headless");
+            if (options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless");
+            if (options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (options.Frames == null && options.InputFile == null)
+                return Fail("--headless needs --frames N (or --input FILE) to know when to stop");
+        }
+        return new CommandLineResult(options, null);
+    }
+
+    private static CommandLineResult Fail(string error) => new(null, error);
+
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
+        or "--save-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
+        or "--mute" or "--autoplay";
+
+    private static bool TakesValue(string flag) => flag is not ("--headless" or "--fullscreen" or "--mute" or "--autoplay");
+
+    private static string ValueName(string flag) => flag switch
+    {
+        "--frames" => "a number of frames",
+        "--fixed-dt" => "a number of seconds",
+        "--seed" => "a number",
+        "--save-dir" => "a folder",
+        "--input" or "--screenshot" => "a file path",
+        "--report" => "a file path or '-'",
+        _ => "a size such as 540x960",
+    };
+
+    private static CommandLineOptions ParseFrames(string value, CommandLineOptions options, ref string? error)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
+            return options with { Frames = frames };
+        error = $"--frames needs a whole number of at least 1, not '{value}'";
+        return options;
+    }
+
+    private static CommandLineOptions ParseFixedDt(string value, CommandLineOptions options, ref string? error)
+    {
+        if (double.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out double dt)
+            && dt > 0 && dt <= MaxFixedDt)
+            return options with { FixedDt = dt };
+        error = $"--fixed-dt needs seconds above 0 and at most {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'";
+        return options;
+    }
+
+    private static CommandLineOptions ParseSeed(string value, CommandLineOptions options, ref string? error)
+    {
+        if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+            return options with { Seed = seed };
+        error = $"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{value}'";
+        return options;
+    }
+
+    private static CommandLineOptions ParseWindowed(string value, CommandLineOptions options, ref string? error)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide)
+            return options with { WindowSize = (width, height) };
+        error = $"--windowed needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels, not '{value}'";
+        return options;
+    }
+}

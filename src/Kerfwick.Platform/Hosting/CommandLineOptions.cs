@@ -1,0 +1,56 @@
+namespace Kerfwick.Platform;
+
+/// <summary>What the player or a script asked for on the program's command line.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>The frame time used when running headless without --fixed-dt.</summary>
+    public const double HeadlessFrameTime = 1.0 / 60.0;
+
+    /// <summary>Run the frame loop with no window, no drawing and no sound device.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit cleanly after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seconds per frame as given by --fixed-dt; null when not given.</summary>
+    public double? FixedDt { get; init; }
+
+    /// <summary>The seed for the game's random source; null picks one.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>Where saves and the log go instead of the usual folder.</summary>
+    public string? SaveDir { get; init; }
+
+    /// <summary>A scripted input file that replaces the player's input.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Where to write a screenshot of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where to write the run's JSON report; "-" means standard output.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>The window's inner size in pixels, from --windowed WxH.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Start in fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Play no sound at all.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Let the game play itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Print the usage text and quit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>
+    /// The seconds each frame advances the game by, or null when the host should measure real time:
+    /// a headless run is always fixed, so that two runs with the same seed and input are identical.
+    /// </summary>
+    public double? FrameTime => FixedDt ?? (Headless ? HeadlessFrameTime : null);
+
+    /// <summary>Whether the report goes to standard output rather than a file.</summary>
+    public bool ReportToStandardOutput => ReportPath == "-";
+}

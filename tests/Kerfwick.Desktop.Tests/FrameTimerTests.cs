@@ -1,0 +1,122 @@
+namespace Kerfwick.Desktop.Tests;
+
+public class FrameTimerTests
+{
+    [Theory]
+    [InlineData(new double[] { 5 }, 5, 5)]
+    [InlineData(new double[] { 3, 1, 2 }, 2, 3)]
+    [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4)]
+    public void MedianAndP99OfFewFrames(double[] micros, double median, double p99)
+    {
+        var timer = Feed(new FrameTimer(16, warmupFrames: 0), micros);
+
+        Assert.Equal(median, timer.MedianMicros);
+        Assert.Equal(p99, timer.P99Micros);
+    }
+
+    [Fact]
+    public void P99IsTheNearestRankOfTheSlowestHundredth()
+    {
+        // 1..200: the 99th percentile by nearest rank is the 198th value.
+        double[] micros = Enumerable.Range(1, 200).Select(i => (double)i).Reverse().ToArray();
+
+        var timer = Feed(new FrameTimer(256, warmupFrames: 0), micros);
+
+        Assert.Equal(198, timer.P99Micros);
+        Assert.Equal(100.5, timer.MedianMicros);
+    }
+
+    [Fact]
+    public void WarmupFramesAreLeftOut()
+    {
+        double[] micros = [.. Enumerable.Repeat(1000.0, 120), .. Enumerable.Repeat(10.0, 30)];
+
+        var timer = Feed(new FrameTimer(200), micros);
+
+        Assert.Equal(150, timer.FrameCount);
+        Assert.Equal(30, timer.MeasuredFrames);
+        Assert.Equal(10, timer.P99Micros);
+    }
+
+    [Fact]
+    public void ShortRunsMeasureEveryFrame()
+    {
+        var timer = Feed(new FrameTimer(200), [7, 9, 8]);
+
+        Assert.Equal(3, timer.MeasuredFrames);
+        Assert.Equal(8, timer.MedianMicros);
+    }
+
+    [Fact]
+    public void AllocationPerFrameCountsFromTheEndOfWarmup()
+    {
+        var timer = new FrameTimer(300, warmupFrames: 2);
+        long total = 0;
+        for (int frame = 0; frame < 6; frame++)
+        {
+            timer.Begin(total);
+            total += frame < 2 ? 1_000_000 : 64;
+            timer.End(1, total);
+        }
+
+        Assert.Equal(64, timer.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void AllocationWithoutFramesIsUnknown()
+    {
+        var timer = new FrameTimer(4);
+
+        Assert.True(double.IsNaN(timer.AllocatedBytesPerFrame));
+        Assert.True(double.IsNaN(timer.MedianMicros));
+    }
+
+    [Fact]
+    public void FramesBeyondCapacityAreCountedButNotTimed()
+    {
+        var timer = Feed(new FrameTimer(2, warmupFrames: 0), [1, 2, 100, 100]);
+
+        Assert.Equal(4, timer.FrameCount);
+        Assert.Equal(2, timer.P99Micros);
+    }
+
+    [Fact]
+    public void RealFramesThatAllocateNothingMeasureZero()
+    {
+        var timer = new FrameTimer(300, warmupFrames: 10);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            timer.BeginFrame();
+            timer.EndFrame();
+        }
+
+        Assert.Equal(0, timer.AllocatedBytesPerFrame);
+        Assert.True(timer.MedianMicros >= 0);
+    }
+
+    [Fact]
+    public void RealFramesThatAllocateAreSeen()
+    {
+        var timer = new FrameTimer(300, warmupFrames: 10);
+        object? keep = null;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            timer.BeginFrame();
+            keep = new byte[1000];
+            timer.EndFrame();
+        }
+        GC.KeepAlive(keep);
+
+        Assert.InRange(timer.AllocatedBytesPerFrame, 1000, 1100);
+    }
+
+    private static FrameTimer Feed(FrameTimer timer, double[] micros)
+    {
+        foreach (double m in micros)
+        {
+            timer.Begin(0);
+            timer.End(m, 0);
+        }
+        return timer;
+    }
+}

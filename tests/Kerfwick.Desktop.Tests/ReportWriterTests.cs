@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace Kerfwick.Desktop.Tests;
+
+public class ReportWriterTests
+{
+    [Fact]
+    public void EntriesAreWrittenInOrderWithTheirTypes()
+    {
+        var entries = new KeyValuePair<string, object?>[]
+        {
+            new("mode", "headless"),
+            new("frames", 600),
+            new("seed", ulong.MaxValue),
+            new("median", 12.5),
+            new("ratio", 0.25f),
+            new("ok", true),
+            new("missing", null),
+            new("quote", "a \"b\"\n"),
+        };
+
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, entries);
+        stream.Position = 0;
+        using var doc = JsonDocument.Parse(stream);
+        var properties = doc.RootElement.EnumerateObject().ToArray();
+
+        Assert.Equal(entries.Select(e => e.Key), properties.Select(p => p.Name));
+        Assert.Equal("headless", properties[0].Value.GetString());
+        Assert.Equal(600, properties[1].Value.GetInt32());
+        Assert.Equal(ulong.MaxValue, properties[2].Value.GetUInt64());
+        Assert.Equal(12.5, properties[3].Value.GetDouble());
+        Assert.Equal(0.25, properties[4].Value.GetDouble());
+        Assert.True(properties[5].Value.GetBoolean());
+        Assert.Equal(JsonValueKind.Null, properties[6].Value.ValueKind);
+        Assert.Equal("a \"b\"\n", properties[7].Value.GetString());
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public void UnmeasuredNumbersBecomeNull(double value)
+    {
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, [new("allocatedBytesPerFrame", value)]);
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("allocatedBytesPerFrame").ValueKind);
+    }
+
+    [Fact]
+    public void OtherTypesAreRefused()
+    {
+        using var stream = new MemoryStream();
+
+        var e = Assert.Throws<ArgumentException>(() => ReportWriter.Write(stream, [new("when", DateTime.UnixEpoch)]));
+        Assert.Contains("'when'", e.Message);
+    }
+
+    [Fact]
+    public void FileIsWrittenIntoNewFoldersAndReplacedOnRewrite()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "out", "deeper", "report.json");
+
+        ReportWriter.Write(path, [new("frames", 1000), new("name", "a long first report")]);
+        ReportWriter.Write(path, [new("frames", 2)]);
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(2, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.False(doc.RootElement.TryGetProperty("name", out _));
+    }
+
+    [Fact]
+    public void NumbersIgnoreTheMachineCulture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            using var stream = new MemoryStream();
+            ReportWriter.Write(stream, [new("median", 1.5)]);
+
+            Assert.Contains("1.5", System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+}
