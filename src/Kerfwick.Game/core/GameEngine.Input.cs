@@ -1,4 +1,5 @@
 using Kerfwick.Platform;
+using Kerfwick.UI;
 
 namespace Kerfwick.Core;
 
@@ -104,7 +105,7 @@ public sealed partial class GameEngine
     private void HandleBack()
     {
         if (!handlingInput) return;
-        if (!Input.BackPressed && !Input.KeyPressed(Key.Escape) && !Input.PadPressed(PadButton.Start)) return;
+        if (!BackButtonController.BackKeyPressed(Input) && !Input.PadPressed(PadButton.Start)) return;
         if (BackButton != null) BackButton.Pause();
         else OpenPauseMenu();
     }

@@ -9,19 +9,6 @@ namespace Kerfwick.Core;
 // it moves it into its own file and fills it in.
 public sealed partial class GameEngine
 {
-    /// <summary>Game-service achievements; the characters' own values come with the roster.</summary>
-    public enum Achievements
-    {
-        /// <summary>A new best above 400.</summary>
-        S_400 = 29,
-        /// <summary>A new best above 450.</summary>
-        S_450 = 30,
-        /// <summary>A new best above 500.</summary>
-        S_500 = 31,
-        /// <summary>A new best above 1000; also "no achievement" on a character.</summary>
-        S_1000 = 32,
-    }
-
     // ---- player levels ----
 
     /// <summary>Sets the plays needed for the present level. Filled in with the player levels.</summary>

@@ -8,7 +8,7 @@ public sealed partial class GameEngine
     /// <summary>Music switched on (loaded from the save store at start).</summary>
     public bool m_playingMusic = true;
     /// <summary>Sound effects switched on (loaded from the save store at start).</summary>
-    public bool m_playingSound = true;
+    public bool m_playingSound { get; set; } = true;
     /// <summary>Index of the language shown.</summary>
     public int currentLanguage;
 
@@ -58,12 +58,13 @@ public sealed partial class GameEngine
     {
         bool mute = !m_playingSound;
         var template = CurrentTemplate;
-        var templateSource = template?.GetComponentInChildren<AudioSource>(true);
+        var templateSource = template == null ? null : template.m_audioSource ?? template.GetComponentInChildren<AudioSource>(true);
         if (templateSource != null) templateSource.mute = mute;
         // the character already on the stage was copied before the switch, so it follows too
         if (StageShown && m_environment!.lumberJack != null && m_environment.lumberJack.IsAlive)
         {
-            var liveSource = m_environment.lumberJack.GetComponentInChildren<AudioSource>(true);
+            var live = m_environment.lumberJack;
+            var liveSource = live.m_audioSource ?? live.GetComponentInChildren<AudioSource>(true);
             if (liveSource != null) liveSource.mute = mute;
         }
         if (mute) m_buttonManager?.MuteButtonSounds();

@@ -158,15 +158,15 @@ internal sealed class RunScene
         Canvas<UIFaderController>(popups, "Fader");
         Options = Canvas<UIOptionsViewController>(popups, "Options");
 
-        Controller._masterCanvas = views.AddComponent<UIMasterCanvas>();
-        Controller._popupsCanvas = popups.AddComponent<UIMasterCanvas>();
+        Controller.MasterCanvas = views.AddComponent<UIMasterCanvas>();
+        Controller.PopupsCanvas = popups.AddComponent<UIMasterCanvas>();
         Buttons = root.AddComponent<ButtonManager>();
     }
 
     private T Canvas<T>(GameObject master, string name) where T : UIViewControllerBase, new()
     {
         var go = Scene.CreateObject(name, master.transform, rect: true);
-        go.AddComponent<UICanvas>()._canvasName = name;
+        go.AddComponent<UICanvas>().CanvasName = name;
         var controller = go.AddComponent<T>();
         go.SetActive(false);
         return controller;

@@ -9,7 +9,7 @@ namespace Kerfwick.Core;
 public sealed class Environment : Behaviour
 {
     /// <summary>The game controller, given right after the stage is made.</summary>
-    public GameEngine? m_gameEngine;
+    public IGameEngine? m_gameEngine;
     /// <summary>The stage's tree.</summary>
     public TreeHandler? treeHandler;
     /// <summary>The lumberjack now on the stage.</summary>
@@ -54,5 +54,5 @@ public sealed class Environment : Behaviour
     }
 
     /// <summary>Gives the stage its controller.</summary>
-    public void SetGameEngine(GameEngine ge) => m_gameEngine = ge;
+    public void SetGameEngine(IGameEngine? ge) => m_gameEngine = ge;
 }

@@ -14,11 +14,13 @@ public sealed class LumberjackController : Behaviour
     /// <summary>The stage used when this character is newly selected.</summary>
     public int m_initialBackgroundIndex;
     /// <summary>The game controller, given by the stage.</summary>
-    public GameEngine? gameEngine;
+    public IGameEngine? gameEngine;
     /// <summary>Whether his branch collider is on.</summary>
     public bool colliderActive;
     /// <summary>Standing on the left of the trunk.</summary>
     public bool isOnLeft = true;
+    /// <summary>His own sound output.</summary>
+    public AudioSource? m_audioSource;
     /// <summary>False from the moment of death.</summary>
     public bool alive = true;
 

@@ -9,11 +9,10 @@ namespace BUI
     /// <summary>One named screen or popup.</summary>
     public class UICanvas : Behaviour
     {
-        /// <summary>The name the canvas is shown by.</summary>
-        public string _canvasName = "Blank Canvas";
+        internal string _canvasName = "Blank Canvas";
 
         /// <summary>The name the canvas is shown by.</summary>
-        public string CanvasName => _canvasName;
+        public string CanvasName { get => _canvasName; set => _canvasName = value; }
 
         /// <summary>The master canvas that owns it.</summary>
         public UIMasterCanvas? MasterCanvas { get; set; }
@@ -29,6 +28,17 @@ namespace BUI
 
         /// <summary>The canvases below this one.</summary>
         public IReadOnlyList<UICanvas> Canvases => _canvases;
+
+        /// <summary>The first showing canvas, or null.</summary>
+        public UICanvas? VisibleCanvas
+        {
+            get
+            {
+                for (int i = 0; i < _canvases.Count; i++)
+                    if (_canvases[i].IsAlive && _canvases[i].gameObject.activeSelf) return _canvases[i];
+                return null;
+            }
+        }
 
         protected override void OnEnable()
         {
@@ -82,10 +92,14 @@ namespace Kerfwick.UI.ViewController
     /// <summary>Shows views and popups by name.</summary>
     public sealed class UIController : Behaviour
     {
+        internal BUI.UIMasterCanvas? _masterCanvas;
+        internal BUI.UIMasterCanvas? _popupsCanvas;
+
         /// <summary>The master canvas of full-screen views.</summary>
-        public BUI.UIMasterCanvas? _masterCanvas;
+        public BUI.UIMasterCanvas? MasterCanvas { get => _masterCanvas; set => _masterCanvas = value; }
+
         /// <summary>The master canvas of popups.</summary>
-        public BUI.UIMasterCanvas? _popupsCanvas;
+        public BUI.UIMasterCanvas? PopupsCanvas { get => _popupsCanvas; set => _popupsCanvas = value; }
 
         /// <summary>Shows a view (hiding every popup) and returns its controller.</summary>
         public T? Show<T>(string canvasName) where T : UIViewControllerBase
@@ -120,6 +134,10 @@ namespace Kerfwick.UI
     {
         /// <summary>The pause button of the run's screen.</summary>
         public Button? PauseButton;
+
+        /// <summary>Whether the back key went down this frame (the device's back key, Escape or the gamepad's B).</summary>
+        public static bool BackKeyPressed(InputState input) =>
+            input.BackPressed || input.KeyPressed(Key.Escape) || input.PadPressed(PadButton.B);
 
         /// <summary>Presses the pause button.</summary>
         public void Pause() => PauseButton?.InvokeClick();

@@ -2,7 +2,7 @@ using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.Core;
 
-public class DeathTests
+public class ContinueTests
 {
     private static RunScene RunWithPoints(int chops)
     {
