@@ -35,8 +35,16 @@ public sealed partial class GameEngine
         ScheduleGameStart(delay);
     }
 
+    // the pending start of the run being prepared
+    private Sequence? _scheduledStart;
+
     /// <summary>Arms the run after a delay: input on, waiting for the first chop.</summary>
-    private void ScheduleGameStart(float delay) => StartCoroutine(ArmAfter(delay));
+    private void ScheduleGameStart(float delay)
+    {
+        // a second start within the delay replaces the first, so an old delay never re-arms a run under way
+        _scheduledStart?.Stop();
+        _scheduledStart = StartCoroutine(ArmAfter(delay));
+    }
 
     private IEnumerator ArmAfter(float delay)
     {
