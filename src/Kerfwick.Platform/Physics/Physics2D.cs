@@ -11,8 +11,8 @@ public sealed class Physics2D
     private readonly Scene _scene;
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Rigidbody> _bodies = new(64);
-    private readonly HashSet<long> _touching = new(256);
-    private readonly HashSet<long> _touchingNow = new(256);
+    private HashSet<long> _touching = new(256);
+    private HashSet<long> _touchingNow = new(256);
     private readonly List<(Collider2D, Collider2D)> _entered = new(32);
     private int _nextId = 1;
 
@@ -61,8 +61,8 @@ public sealed class Physics2D
                 if (!_touching.Contains(key)) _entered.Add((a, b));
             }
         }
-        _touching.Clear();
-        _touching.UnionWith(_touchingNow);
+        // this frame's contacts become the ones to compare against next frame
+        (_touching, _touchingNow) = (_touchingNow, _touching);
         for (int i = 0; i < _entered.Count; i++)
         {
             var (a, b) = _entered[i];

@@ -119,6 +119,9 @@ public sealed class PointerRouter
 
     private static bool Contains(RectTransform rt, Vector2 at)
     {
+        // a rectangle shrunk to nothing covers no point (its inverse would map every point inside)
+        var scale = rt.lossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return false;
         var local = rt.InverseTransformPoint(new Vector3(at, 0));
         return rt.rect.Contains(new Vector2(local.X, local.Y));
     }
