@@ -29,7 +29,9 @@ public sealed partial class GameEngine
 
     private IEnumerator FinishGameOver()
     {
-        // the screen first shows the balances from before the payout
+        // the screen first shows the balances from before the payout, then counts
+        var screen = m_UIGameOverController;
+        if (screen != null) yield return new WaitUntil(() => !screen.IsAlive || screen.gameObject.activeInHierarchy);
         yield return null;
         if (m_UIGameOverController != null && prefsManager != null) m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
         yield return new WaitForSecondsRealtime(1f);

@@ -55,8 +55,11 @@ public class ContinueTests
 
         run.Engine.Continue();
         run.Frames();
+        Assert.True(run.Engine.handlingInput);
+        run.Settle();
 
         Assert.Equal("", run.Popup);
+        Assert.Equal("Gameplay", run.View);
         Assert.Equal(25, run.Engine.currentPoints);
         Assert.Equal(speed, run.Engine.currentSpeed);
         Assert.Same(tree, run.Stage.treeHandler);
@@ -100,7 +103,7 @@ public class ContinueTests
 
         run.Seconds(0.15f);
 
-        Assert.Equal("GameOver", run.View);
+        run.UntilView("GameOver");
         Assert.Equal("", run.Popup);
         var music = run.Engine.m_musicPlayer!;
         Assert.Same(run.DieMarch, music.clip);
@@ -131,13 +134,13 @@ public class ContinueTests
 
         run.Lumberjack.handleDie();
         run.Scene.StepFrame(RunScene.Dt);
-        Assert.Equal("Gameplay", run.View);
+        Assert.Equal(0, run.Engine.runsFinished);
         Assert.Equal("", run.Popup);
         run.Scene.EndFrame();
 
-        Assert.Equal("GameOver", run.View);
-        Assert.Equal("", run.Popup);
         Assert.Equal(1, run.Engine.runsFinished);
+        run.UntilView("GameOver");
+        Assert.Equal("", run.Popup);
     }
 
     [Fact]

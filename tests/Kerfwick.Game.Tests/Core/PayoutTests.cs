@@ -79,7 +79,7 @@ public class PayoutTests
         run.Engine.currentPoints = 40;
 
         run.Engine.HandlePlayerDied(true, true);
-        Assert.Equal("GameOver", run.View);
+        run.UntilView("GameOver");
         Assert.Equal("100", run.GameOver.WoodText!.text);
         Assert.Equal("7", run.GameOver.CoinsText!.text);
         run.Seconds(0.25f);

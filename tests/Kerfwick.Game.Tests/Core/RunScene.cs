@@ -2,6 +2,7 @@ using System.Numerics;
 using BUI;
 using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.SceneBuild;
 using Kerfwick.UI;
 using Kerfwick.UI.ViewController;
 using Environment = Kerfwick.Core.Environment;
@@ -30,7 +31,9 @@ internal sealed class RunScene
     public UIOptionsViewController Options { get; private set; } = null!;
     public ButtonManager Buttons { get; private set; } = null!;
     public TimeManager Clock { get; private set; } = null!;
-    public Button PauseButton { get; private set; } = null!;
+    public UIButton PauseButton { get; private set; } = null!;
+    public UIButton PlayButton { get; private set; } = null!;
+    public UIButton AgainButton { get; private set; } = null!;
     public Environment PlacedStage { get; private set; } = null!;
     public Environment[] StageTemplates { get; private set; } = null!;
     public LumberjackController[] Characters { get; private set; } = null!;
@@ -72,6 +75,24 @@ internal sealed class RunScene
 
     /// <summary>Steps the frames that make up some seconds of game time.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Dt));
+
+    /// <summary>Steps frames until neither master is switching screens.</summary>
+    public void Settle()
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            if (!Controller.MasterCanvas!.BlockInput && !Controller.PopupsCanvas!.BlockInput) return;
+            Frames();
+        }
+        Assert.Fail("the screens never settled");
+    }
+
+    /// <summary>Steps frames until a view shows; fails after five seconds of frames.</summary>
+    public void UntilView(string name)
+    {
+        for (int i = 0; i < 300 && View != name; i++) Frames();
+        Assert.Equal(name, View);
+    }
 
     /// <summary>One frame with a key pressed.</summary>
     public void Press(Key key)
@@ -129,50 +150,67 @@ internal sealed class RunScene
 
     private void BuildScreens()
     {
-        var root = Scene.CreateObject("ui");
-        Controller = root.AddComponent<UIController>();
-        var views = Scene.CreateObject("views", root.transform);
-        var popups = Scene.CreateObject("popups", root.transform);
+        var views = UiKit.MasterCanvas(Scene, "Views", UILayer.Views);
+        var popups = UiKit.MasterCanvas(Scene, "Popups", UILayer.Popups);
+        Controller = UiKit.Controller(Scene, views, popups);
+        var keys = Controller.gameObject.AddComponent<PrimaryButtonController>();
+        keys.Controller = Controller;
 
-        StartPanel = Canvas<UIStartGameController>(views, "StartPanel");
-        Menu = Scene.CreateObject("main menu", StartPanel.transform).AddComponent<UIMenuViewController>();
-        Menu.m_coinsText = Label(Menu.gameObject, "coins");
-        Menu.m_wood = Label(Menu.gameObject, "wood");
-        Gameplay = Canvas<UIGameplayViewController>(views, "Gameplay");
-        Gameplay.m_fillBar = Scene.CreateObject("bar", Gameplay.transform, rect: true).AddComponent<Image>();
-        Gameplay.m_whiteFill = Scene.CreateObject("white bar", Gameplay.transform, rect: true).AddComponent<Image>();
-        Gameplay.m_score = Label(Gameplay.gameObject, "score");
-        PauseButton = Scene.CreateObject("pause", Gameplay.transform, rect: true).AddComponent<Button>();
-        GameOver = Canvas<UIGameOverController>(views, "GameOver");
-        GameOver.ScoreText = Label(GameOver.gameObject, "score");
-        GameOver.BestScoreText = Label(GameOver.gameObject, "best");
-        GameOver.WoodCollectedText = Label(GameOver.gameObject, "collected");
-        GameOver.CoinsText = Label(GameOver.gameObject, "coins");
-        GameOver.WoodText = Label(GameOver.gameObject, "wood");
-        GameOver.AllButtons = [Scene.CreateObject("again", GameOver.transform, rect: true).AddComponent<Button>()];
+        StartPanel = new UIStartGameController();
+        var start = UiKit.Canvas(views, "StartPanel", StartPanel);
+        PlayButton = Button(start.transform, "play", () => Engine.StartGame());
+        start.PrimaryButton = PlayButton;
+        Menu = new UIMenuViewController();
+        var menu = UiKit.AttachedCanvas(views, "MainMenu", Menu);
+        start.AttachedCanvases.Add(menu);
+        Menu.m_coinsText = Label(menu.transform, "coins");
+        Menu.m_wood = Label(menu.transform, "wood");
 
-        Pause = Canvas<UIPauseMenuController>(popups, "Pause");
-        Continue = Canvas<UIContinueViewController>(popups, "Continue");
-        Continue.m_fill = Scene.CreateObject("ring", Continue.transform, rect: true).AddComponent<Image>();
-        Continue.m_seconds = Label(Continue.gameObject, "seconds");
-        Canvas<UIFaderController>(popups, "Fader");
-        Options = Canvas<UIOptionsViewController>(popups, "Options");
+        Gameplay = new UIGameplayViewController();
+        var gameplay = UiKit.Canvas(views, "Gameplay", Gameplay);
+        Gameplay.m_fillBar = UiKit.Image(gameplay.transform, "bar", null, UiKit.Top, new Vector2(600, 60), new Vector2(0, -200));
+        Gameplay.m_whiteFill = UiKit.Image(gameplay.transform, "white bar", null, UiKit.Top, new Vector2(600, 60), new Vector2(0, -200));
+        Gameplay.m_score = Label(gameplay.transform, "score");
+        PauseButton = Button(gameplay.transform, "pause", () => Engine.OpenPauseMenu());
 
-        Controller.MasterCanvas = views.AddComponent<UIMasterCanvas>();
-        Controller.PopupsCanvas = popups.AddComponent<UIMasterCanvas>();
-        Buttons = root.AddComponent<ButtonManager>();
+        GameOver = new UIGameOverController();
+        var gameOver = UiKit.Canvas(views, "GameOver", GameOver);
+        GameOver.ScoreText = Label(gameOver.transform, "score");
+        GameOver.BestScoreText = Label(gameOver.transform, "best");
+        GameOver.WoodCollectedText = Label(gameOver.transform, "collected");
+        GameOver.CoinsText = Label(gameOver.transform, "coins");
+        GameOver.WoodText = Label(gameOver.transform, "wood");
+        AgainButton = Button(gameOver.transform, "again", () => Engine.StartGame());
+        gameOver.PrimaryButton = AgainButton;
+        GameOver.AllButtons = [AgainButton.Widget];
+
+        Pause = new UIPauseMenuController();
+        UiKit.Canvas(popups, "Pause", Pause);
+        Continue = new UIContinueViewController();
+        var continuePopup = UiKit.Canvas(popups, "Continue", Continue);
+        Continue.m_fill = UiKit.Image(continuePopup.transform, "ring", null, UiKit.Center, new Vector2(300, 300), Vector2.Zero);
+        Continue.m_seconds = Label(continuePopup.transform, "seconds");
+        continuePopup.PrimaryButton = Button(continuePopup.transform, "continue", () => Engine.Continue());
+        UiKit.Canvas(popups, "Fader", new UIFaderController());
+        Options = new UIOptionsViewController();
+        UiKit.Canvas(popups, "Options", Options);
+
+        Buttons = Controller.gameObject.AddComponent<ButtonManager>();
+        Buttons.m_buttons = [PlayButton, AgainButton];
     }
 
-    private T Canvas<T>(GameObject master, string name) where T : UIViewControllerBase, new()
+    // buttons act in the frame of the press, so the tests need not wait for click animations
+    private static UIButton Button(Transform parent, string name, Action onClick)
     {
-        var go = Scene.CreateObject(name, master.transform, rect: true);
-        go.AddComponent<UICanvas>().CanvasName = name;
-        var controller = go.AddComponent<T>();
-        go.SetActive(false);
-        return controller;
+        var button = UiKit.Button(parent, name, null, UiKit.Bottom, new Vector2(300, 120), new Vector2(0, 200), onClick);
+        button.OnClickAnimation = UIButton.OnClickAnimationType.None;
+        button.EnableAnimationsIn = false;
+        button.EnableAnimationsOut = false;
+        return button;
     }
 
-    private Label Label(GameObject parent, string name) => Scene.CreateObject(name, parent.transform, rect: true).AddComponent<Label>();
+    private static Label Label(Transform parent, string name) =>
+        UiKit.Label(parent, name, "", 48f, FontFace.Display, UiKit.Center, new Vector2(300, 80), Vector2.Zero);
 
     private void BuildTemplates()
     {
@@ -230,7 +268,6 @@ internal sealed class RunScene
         Engine.lumberjackTemplates = Characters;
         Engine.environmentTemplates = StageTemplates;
         Engine.m_environment = PlacedStage;
-        PauseButton.AddListener(Engine.OpenPauseMenu);
     }
 
     private static AudioClip Clip(string name) => new(name, 8000, new float[8000 * 20]);

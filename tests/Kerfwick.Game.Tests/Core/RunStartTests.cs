@@ -59,9 +59,9 @@ public class RunStartTests
         var firstLumberjack = run.Lumberjack;
 
         run.Engine.StartGame();
+        run.Seconds(0.45f);
         Assert.Equal("Gameplay", run.View);
         Assert.Equal("", run.Popup);
-        run.Seconds(0.45f);
         Assert.False(run.Engine.handlingInput);
         run.Seconds(0.1f);
 

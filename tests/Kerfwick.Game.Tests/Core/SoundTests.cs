@@ -60,14 +60,14 @@ public class SoundTests
         run.Engine.SetSFXSettings();
         Assert.True(run.Characters[0].GetComponent<AudioSource>()!.mute);
         Assert.True(run.Lumberjack.GetComponent<AudioSource>()!.mute);
-        Assert.True(run.Buttons.muted);
+        Assert.True(run.PlayButton.isMuted);
         Assert.False(run.Prefs.isPlayingSound());
         Assert.False(run.Engine.isPlayingSound());
 
         run.Engine.SetSFXSettings();
         Assert.False(run.Characters[0].GetComponent<AudioSource>()!.mute);
         Assert.False(run.Lumberjack.GetComponent<AudioSource>()!.mute);
-        Assert.False(run.Buttons.muted);
+        Assert.False(run.PlayButton.isMuted);
         Assert.True(run.Prefs.isPlayingSound());
     }
 
