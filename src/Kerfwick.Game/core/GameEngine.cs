@@ -249,7 +249,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
         var template = CurrentTemplate;
         if (template != null) m_shopViewController?.FindCurrentButtonIndex(template.kerfwickId);
 
-        if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f) StartCoroutine(AnimatePlayerNewLevel());
+        // sums of 0.1 and 0.5 plays may land a hair under a full bar; that counts as full
+        if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f - 1e-3f) StartCoroutine(AnimatePlayerNewLevel());
 
         if (m_timeManager != null && m_timeManager.IsWarehouseFull())
         {
