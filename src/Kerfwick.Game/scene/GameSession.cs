@@ -1,4 +1,5 @@
 using Kerfwick.Art;
+using Kerfwick.Core;
 using Kerfwick.Platform;
 
 namespace Kerfwick.SceneBuild;
@@ -18,11 +19,8 @@ public sealed class GameSession
     /// <summary>The localized texts.</summary>
     public Localization Texts { get; }
 
-    /// <summary>The protected save store.</summary>
-    public IPreferenceStore Prefs { get; }
-
-    /// <summary>The plain store of the earlier save format (read for migration).</summary>
-    public IPreferenceStore PlainPrefs { get; }
+    /// <summary>The protected save store and the plain store of the earlier save format.</summary>
+    public SaveStores Stores { get; }
 
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
@@ -44,8 +42,7 @@ public sealed class GameSession
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
-        Prefs = new ProtectedStore(Path.Combine(SaveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(SaveDir));
-        PlainPrefs = new PlainStore(Path.Combine(SaveDir, SaveLocation.PlainFileName));
+        Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
     }
 
     /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
@@ -71,7 +68,6 @@ public sealed class GameSession
     public void Quit()
     {
         Scene.NotifyQuit();
-        Prefs.Flush();
-        PlainPrefs.Flush();
+        Stores.Flush();
     }
 }
