@@ -250,6 +250,10 @@ internal sealed class RunScene
         go.AddComponent<BonusItemCharacter>();
         go.AddComponent<SpecialOffersManager>();
         Prefs = Scene.CreateObject("save", go.transform).AddComponent<PrefsManager>();
+        // a current save that has been started before, so what a test stores before the wake is loaded as it is
+        Prefs.Stores = SaveStores.InMemory();
+        Prefs.Stores.Protected.SetInt(PrefsManager.obscuredKey, 2);
+        Prefs.Stores.Protected.SetInt(PrefsManager.lastupdate, 0);
         var back = go.AddComponent<BackButtonController>();
         back.PauseButton = PauseButton;
         Engine = go.AddComponent<GameEngine>();

@@ -1,3 +1,4 @@
+using Kerfwick.Core;
 using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.Core;
@@ -180,5 +181,23 @@ public class RunStartTests
     {
         var run = new RunScene();
         Assert.Equal(index, run.Engine.GetIndexForId(id));
+    }
+
+    [Theory]
+    [InlineData(30, 250)]
+    [InlineData(24, 0)]
+    public void A_long_absence_fills_the_warehouse_at_start(int hoursAway, int paid)
+    {
+        var run = new RunScene(s =>
+        {
+            s.Prefs.SetWood(5);
+            s.Prefs.SetIncome(10f);
+            s.Prefs.SetMapVisitTime(DeviceDateText.Format(s.Scene.Clock.Now.AddHours(-hoursAway)));
+        });
+
+        run.Frames();
+
+        Assert.Equal(5 + paid, run.Prefs.GetWood());
+        Assert.Equal((5 + paid).ToString(), run.Menu.m_wood!.text);
     }
 }
