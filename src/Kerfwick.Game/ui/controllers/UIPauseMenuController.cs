@@ -28,6 +28,7 @@ public sealed class UIPauseMenuController : UIViewControllerBase
 /// <summary>The on/off picture of a switch: the first icon when on, the second and a cross when off.</summary>
 internal static class SwitchIcon
 {
+    /// <summary>Shows a switch as on or off.</summary>
     public static void Show(Image? icon, Sprite?[] icons, Image? cross, bool on)
     {
         int index = on ? 0 : 1;
