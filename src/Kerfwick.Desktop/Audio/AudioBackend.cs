@@ -4,6 +4,8 @@ using Raylib_cs;
 
 namespace Kerfwick.Desktop;
 
+using Sound = Raylib_cs.Sound;
+
 /// <summary>
 /// Owns Raylib's sound device and plays clips on voices, one voice per audio source.
 /// A one-shot play uses a Raylib sound alias per voice and clip, so two sources can play the same

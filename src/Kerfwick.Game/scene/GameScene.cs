@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerfwick.Core;
 using Kerfwick.Platform;
 
 namespace Kerfwick.SceneBuild;
@@ -16,9 +17,20 @@ public static class GameScene
         using (scene.Build())
         {
             var cameraObject = scene.CreateObject("Main Camera");
-            cameraObject.transform.localPosition = Vector3.Zero;
             var camera = cameraObject.AddComponent<Camera>();
-            camera.orthographicSize = 9.6f;
+            camera.orthographicSize = StageLayout.ViewHeight * 0.5f;
+
+            var templates = scene.CreateObject("Templates");
+            templates.SetActive(false);
+            var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
+            var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
+            StagePools.Build(scene, stages.PooledTemplates);
+
+            // the stage placed in the scene: the first screen shows it before any run
+            var stage = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null);
+            var env = stage.GetComponent<Kerfwick.Core.Environment>()!;
+            var jack = scene.Instantiate(lumberjack.gameObject, Vector3.Zero, null).GetComponent<LumberjackController>()!;
+            env.SetLumberjack(jack, false);
         }
     }
 }

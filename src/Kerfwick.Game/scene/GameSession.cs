@@ -1,6 +1,7 @@
 using Kerfwick.Art;
 using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.Sound;
 
 namespace Kerfwick.SceneBuild;
 
@@ -15,6 +16,9 @@ public sealed class GameSession
 
     /// <summary>The art used by the scene.</summary>
     public ArtLibrary Art { get; }
+
+    /// <summary>Every sound of the game.</summary>
+    public SoundBank Sounds { get; }
 
     /// <summary>The localized texts.</summary>
     public Localization Texts { get; }
@@ -38,6 +42,7 @@ public sealed class GameSession
     {
         Scene = new Scene(options.Seed, options.Clock);
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
+        Sounds = new SoundBank();
         string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
@@ -52,6 +57,17 @@ public sealed class GameSession
         if (options.Benchmark) BenchmarkScene.Build(session.Scene);
         else GameScene.Build(session, options);
         return session;
+    }
+
+    /// <summary>A sound by name, or null with one error line when the bank has none.</summary>
+    public AudioClip? Sound(string name)
+    {
+        try { return Sounds.Get(name); }
+        catch (KeyNotFoundException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
     }
 
     /// <summary>The frame's scripted or built-in input, then the frame's logic.</summary>

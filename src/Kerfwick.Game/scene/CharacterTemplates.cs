@@ -1,0 +1,113 @@
+using System.Numerics;
+using Kerfwick.Art;
+using Kerfwick.Core;
+using Kerfwick.Platform;
+
+namespace Kerfwick.SceneBuild;
+
+/// <summary>
+/// Builds lumberjack templates: the body with its idle and chop animation, his own sound output,
+/// the shadow, the grave, the four death clouds and the box that touches branches.
+/// </summary>
+public static class CharacterTemplates
+{
+    /// <summary>The default character's identifier.</summary>
+    public const int DefaultId = 0;
+
+    // the character art has its soles 20 of its 360 units above its lower edge and its body
+    // centred 166 units from its left edge; that point is where he stands
+    private static readonly Vector2 FeetPivot = new(166f / 360f, 20f / 360f);
+
+    private static readonly string[] IdleFrames = { "idle_0", "idle_1" };
+
+    // wind-up, strike and follow-through last about 0.05, 0.075 and 0.1 s: frames repeat at 40 a second
+    private static readonly string[] ChopFrames = { "chop_0", "chop_0", "chop_1", "chop_1", "chop_1", "chop_2", "chop_2", "chop_2", "chop_2" };
+
+    /// <summary>The default lumberjack (identifier 0), single-sided, under a switched-off templates root.</summary>
+    public static LumberjackController BuildDefault(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds) =>
+        Build(scene, templatesRoot, art, sounds, DefaultId, "character/lumberjack", "chop");
+
+    /// <summary>A single-sided lumberjack from the frames in an art folder, with one chop sound.</summary>
+    public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
+        int id, string artFolder, string chopSound)
+    {
+        var root = scene.CreateObject("Lumberjack_" + id, templatesRoot);
+        root.SetActive(false);
+        var jack = root.AddComponent<LumberjackController>();
+        jack.kerfwickId = id;
+        jack.singleSided = true;
+
+        var body = SceneParts.AddPicture(root, art.Get(artFolder + "/" + IdleFrames[0], FeetPivot), StageLayout.LumberjackOrder);
+        jack.currentSprite = body;
+
+        var animator = root.AddComponent<Animator>();
+        animator.target = body;
+        animator.states.Add(new AnimatorState { name = "idle", frames = Frames(art, artFolder, IdleFrames), fps = 2f, loop = true });
+        animator.states.Add(new AnimatorState { name = "chop", frames = Frames(art, artFolder, ChopFrames), fps = 40f, loop = false, next = "idle" });
+        animator.transitions.Add(new AnimatorTransition { trigger = "chop", to = "chop" });
+        jack.m_animator = animator;
+        var reset = root.AddComponent<ResetIsChoping>();
+        reset.m_animator = animator;
+        reset.stateName = "chop";
+
+        var audio = root.AddComponent<AudioSource>();
+        jack.m_audioSource = audio;
+        jack.chopClip = Sound(sounds, chopSound);
+        jack.deathClip = Sound(sounds, "death_hit");
+
+        var shadow = SceneParts.Picture(scene, "Shadow", root.transform, Vector2.Zero, null, StageLayout.ShadowOrder);
+        jack.m_shadow = shadow;
+        jack.shadow = shadow.gameObject;
+
+        var rip = SceneParts.Picture(scene, "Rip", root.transform, Vector2.Zero, null, StageLayout.GraveOrder);
+        rip.gameObject.SetActive(false);
+        jack.m_rip = rip;
+
+        jack.m_deathVFX = BuildDeathClouds(scene, root.transform, art);
+
+        var hitbox = SceneParts.Node(scene, "Hitbox", root.transform, Vector2.Zero);
+        var box = hitbox.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.offset = StageLayout.LumberjackBoxOffset;
+        box.size = StageLayout.LumberjackBoxSize;
+        hitbox.AddComponent<LumberjackCollider>().m_LumberjackController = jack;
+        return jack;
+    }
+
+    private static DeathVFX BuildDeathClouds(Scene scene, Transform lumberjack, ArtLibrary art)
+    {
+        var go = SceneParts.Node(scene, "DeathVFX", lumberjack, new Vector2(0f, StageLayout.CloudsHeight));
+        var vfx = go.AddComponent<DeathVFX>();
+        vfx.m_cloudUpRight = Cloud(scene, go.transform, art, "CloudUpRight", 0, new Vector2(0f, 0f));
+        vfx.m_cloudUpLeft = Cloud(scene, go.transform, art, "CloudUpLeft", 1, new Vector2(-0.3f, 0f));
+        vfx.m_cloudDownRight = Cloud(scene, go.transform, art, "CloudDownRight", 2, new Vector2(0f, -0.3f));
+        vfx.m_cloudDownLeft = Cloud(scene, go.transform, art, "CloudDownLeft", 3, new Vector2(-0.3f, -0.3f));
+        go.SetActive(false);
+        return vfx;
+    }
+
+    private static SpriteRenderer Cloud(Scene scene, Transform parent, ArtLibrary art, string name, int picture, Vector2 start)
+    {
+        var r = SceneParts.Picture(scene, name, parent, start, art.Get("character/cloud_" + picture), StageLayout.CloudOrder);
+        r.color = new Color(1f, 1f, 1f, 0f);
+        return r;
+    }
+
+    private static Sprite[] Frames(ArtLibrary art, string folder, string[] names)
+    {
+        var frames = new List<Sprite>(names.Length);
+        foreach (var n in names)
+        {
+            var s = art.Get(folder + "/" + n, FeetPivot);
+            if (s != null) frames.Add(s);
+        }
+        return frames.ToArray();
+    }
+
+    private static AudioClip? Sound(Func<string, AudioClip?> sounds, string name)
+    {
+        var clip = sounds(name);
+        if (clip == null) Log.Error($"The sound {name} is missing; the lumberjack makes none there.");
+        return clip;
+    }
+}

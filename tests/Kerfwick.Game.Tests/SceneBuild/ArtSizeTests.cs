@@ -1,0 +1,51 @@
+using System.Numerics;
+using Kerfwick.Art;
+using Kerfwick.Platform;
+
+namespace Kerfwick.Game.Tests.SceneBuild;
+
+/// <summary>The stage layout is worked out from these picture sizes; art of another size would misplace it.</summary>
+public class ArtSizeTests
+{
+    public static TheoryData<string, int, int> Pictures()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var type in new[] { "oak", "maple", "birch", "palm" })
+        {
+            data.Add($"stage/trees/{type}/segment", 240, 200);
+            data.Add($"stage/trees/{type}/segment_alt", 240, 200);
+            data.Add($"stage/trees/{type}/branch", 420, 200);
+            data.Add($"stage/trees/{type}/stump", 360, 220);
+        }
+        foreach (var theme in new[] { "summer", "autumn", "snow", "desert" }) data.Add($"stage/{theme}/ground", 1080, 520);
+        foreach (var frame in new[] { "idle_0", "idle_1", "chop_0", "chop_1", "chop_2" }) data.Add($"character/lumberjack/{frame}", 360, 360);
+        for (int i = 0; i < 4; i++) data.Add($"character/cloud_{i}", 200, 160);
+        data.Add("stage/grave", 220, 260);
+        data.Add("stage/shadow", 300, 60);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_the_layout_relies_on_has_its_expected_size(string name, int width, int height)
+    {
+        var art = new ArtLibrary(ArtLibrary.DefaultRoot);
+        using var capture = Log.Capture();
+        var sprite = art.Get(name);
+        Assert.Empty(capture.Errors);
+        Assert.Equal(new Vector2(width, height), sprite!.size);
+    }
+
+    [Theory]
+    [InlineData("oak")]
+    [InlineData("maple")]
+    [InlineData("birch")]
+    [InlineData("palm")]
+    public void Each_tree_type_has_decorations_of_the_bark_size(string type)
+    {
+        var art = new ArtLibrary(ArtLibrary.DefaultRoot);
+        var names = Kerfwick.SceneBuild.TreeTemplates.DecorationNames(art, type);
+        Assert.NotEmpty(names);
+        foreach (var n in names) Assert.Equal(new Vector2(80, 80), art.Get($"stage/trees/{type}/{n}")!.size);
+    }
+}

@@ -1,0 +1,15 @@
+using Kerfwick.Sound;
+
+namespace Kerfwick.Game.Tests.Sound;
+
+/// <summary>One bank for all sound tests: building it synthesizes every clip, which is worth doing once.</summary>
+public sealed class SoundBankFixture
+{
+    public SoundBank Bank { get; } = new();
+}
+
+[CollectionDefinition(Name)]
+public sealed class SoundBankCollection : ICollectionFixture<SoundBankFixture>
+{
+    public const string Name = "sound bank";
+}

@@ -1,0 +1,194 @@
+using Kerfwick.Platform;
+using Kerfwick.Sound;
+
+namespace Kerfwick.Game.Tests.Sound;
+
+[Collection(SoundBankCollection.Name)]
+public sealed class SoundBankTests(SoundBankFixture fixture)
+{
+    private readonly SoundBank _bank = fixture.Bank;
+
+    public static TheoryData<string, double, double> Lengths => new()
+    {
+        { SoundNames.Chop, 0.1, 0.25 },
+        { SoundNames.Chop2, 0.1, 0.25 },
+        { SoundNames.Chop3, 0.1, 0.25 },
+        { SoundNames.Click, 0.03, 0.1 },
+        { SoundNames.Coin, 0.2, 0.45 },
+        { SoundNames.Exchange, 0.9, 1.5 },
+        { SoundNames.Fanfare, 1.5, 2.6 },
+        { SoundNames.DieMarch, 2.0, 3.0 },
+        { SoundNames.DeathHit, 0.3, 0.55 },
+        { SoundNames.ContinueTick, 0.05, 0.12 },
+        { SoundNames.Whoosh, 0.2, 0.45 },
+        { SoundNames.MusicSummer, 16, 32 },
+        { SoundNames.MusicAutumn, 16, 32 },
+        { SoundNames.MusicSnow, 16, 32 },
+        { SoundNames.MusicDesert, 16, 32 },
+        { SoundNames.MusicMap, 16, 32 },
+    };
+
+    private static readonly string[] OneShotNames =
+    [
+        SoundNames.Chop, SoundNames.Chop2, SoundNames.Chop3, SoundNames.Click, SoundNames.Coin,
+        SoundNames.Exchange, SoundNames.Fanfare, SoundNames.DieMarch, SoundNames.DeathHit,
+        SoundNames.ContinueTick, SoundNames.Whoosh,
+    ];
+
+    private static readonly string[] LoopNames =
+    [
+        SoundNames.MusicSummer, SoundNames.MusicAutumn, SoundNames.MusicSnow, SoundNames.MusicDesert, SoundNames.MusicMap,
+    ];
+
+    public static TheoryData<string> OneShots => new(OneShotNames);
+
+    public static TheoryData<string> Loops => new(LoopNames);
+
+    public static TheoryData<string> AllNames => new([.. OneShotNames, .. LoopNames]);
+
+    public static TheoryData<string, Func<SoundBank, AudioClip>> Properties => new()
+    {
+        { SoundNames.Chop, b => b.Chop },
+        { SoundNames.Chop2, b => b.Chop2 },
+        { SoundNames.Chop3, b => b.Chop3 },
+        { SoundNames.Click, b => b.Click },
+        { SoundNames.Coin, b => b.Coin },
+        { SoundNames.Exchange, b => b.Exchange },
+        { SoundNames.Fanfare, b => b.Fanfare },
+        { SoundNames.DieMarch, b => b.DieMarch },
+        { SoundNames.DeathHit, b => b.DeathHit },
+        { SoundNames.ContinueTick, b => b.ContinueTick },
+        { SoundNames.Whoosh, b => b.Whoosh },
+        { SoundNames.MusicSummer, b => b.MusicSummer },
+        { SoundNames.MusicAutumn, b => b.MusicAutumn },
+        { SoundNames.MusicSnow, b => b.MusicSnow },
+        { SoundNames.MusicDesert, b => b.MusicDesert },
+        { SoundNames.MusicMap, b => b.MusicMap },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void Clip_exists_at_44100_hz_with_a_fitting_length(string name, double minSeconds, double maxSeconds)
+    {
+        var clip = _bank.Get(name);
+
+        Assert.Equal(name, clip.name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.length, minSeconds, maxSeconds);
+    }
+
+    [Theory]
+    [MemberData(nameof(Properties))]
+    public void Property_and_lookup_give_the_same_clip(string name, Func<SoundBank, AudioClip> property)
+    {
+        Assert.Same(_bank.Get(name), property(_bank));
+    }
+
+    [Fact]
+    public void All_holds_every_clip_once()
+    {
+        var names = _bank.All.Select(c => c.name).ToList();
+
+        Assert.Equal(OneShotNames.Concat(LoopNames).Order(), names.Order());
+    }
+
+    [Fact]
+    public void Unknown_name_throws_naming_it()
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => _bank.Get("chopp"));
+
+        Assert.Contains("chopp", error.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Clip_is_audible_finite_and_within_full_scale(string name)
+    {
+        var samples = _bank.Get(name).Samples;
+
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        Assert.True(Signal.Peak(samples) < 1.0, $"{name} peaks at {Signal.Peak(samples)}");
+        Assert.True(Signal.Rms(samples) > 0.03, $"{name} is nearly silent: RMS {Signal.Rms(samples)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Clip_has_no_offset(string name)
+    {
+        Assert.InRange(Signal.Mean(_bank.Get(name).Samples), -0.005, 0.005);
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void One_shot_starts_and_ends_in_silence(string name)
+    {
+        var samples = _bank.Get(name).Samples.AsSpan();
+        int twoMs = 88;
+
+        Assert.InRange(samples[0], -0.01f, 0.01f);
+        Assert.True(Signal.Peak(samples[^twoMs..]) < 0.02, $"{name} is cut off: its last 2 ms peak at {Signal.Peak(samples[^twoMs..])}");
+        Assert.False(_bank.IsLoop(name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Music_loop_runs_across_its_seam_without_a_jump(string name)
+    {
+        var samples = _bank.Get(name).Samples.AsSpan();
+        int twoMs = 88;
+        // join the end to the start as a player looping the clip would
+        var joined = new float[2 * twoMs];
+        samples[^twoMs..].CopyTo(joined);
+        samples[..twoMs].CopyTo(joined.AsSpan(twoMs));
+        double seam = Math.Abs(joined[twoMs] - joined[twoMs - 1]);
+        double beside = Math.Max(Signal.MaxStep(joined.AsSpan(0, twoMs)), Signal.MaxStep(joined.AsSpan(twoMs)));
+
+        Assert.True(_bank.IsLoop(name));
+        Assert.True(seam <= beside, $"{name} jumps {seam} at its seam; the samples beside it step at most {beside}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Music_loop_keeps_sounding_through_its_seam(string name)
+    {
+        // a loop that fades or falls silent at its seam is heard as a stop and a restart
+        var samples = _bank.Get(name).Samples.AsSpan();
+        int tenMs = 441;
+        double whole = Signal.Rms(samples);
+
+        Assert.True(Signal.Rms(samples[..tenMs]) > 0.1 * whole, $"{name} starts near silence");
+        Assert.True(Signal.Rms(samples[^tenMs..]) > 0.1 * whole, $"{name} ends near silence");
+    }
+
+    [Fact]
+    public void Chop_variants_differ_but_stay_alike()
+    {
+        var chops = _bank.Chops;
+        double reference = Signal.Rms(chops[0].Samples);
+
+        Assert.Equal(3, chops.Count);
+        for (int i = 0; i < chops.Count; i++)
+        {
+            Assert.InRange(Signal.Rms(chops[i].Samples), reference / 1.5, reference * 1.5);
+            for (int j = i + 1; j < chops.Count; j++)
+                Assert.False(chops[i].Samples.AsSpan().SequenceEqual(chops[j].Samples), $"{chops[i].name} and {chops[j].name} are identical");
+        }
+    }
+
+    [Fact]
+    public void Music_loops_each_have_their_own_tempo_and_length()
+    {
+        var lengths = LoopNames.Select(name => _bank.Get(name).Samples.Length).ToList();
+
+        Assert.Equal(lengths.Count, lengths.Distinct().Count());
+    }
+
+    [Fact]
+    public void Two_banks_synthesize_identical_samples()
+    {
+        var second = new SoundBank();
+
+        foreach (var clip in _bank.All)
+            Assert.True(clip.Samples.AsSpan().SequenceEqual(second.Get(clip.name).Samples), $"{clip.name} differs between builds");
+    }
+}
