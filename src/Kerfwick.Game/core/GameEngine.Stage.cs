@@ -56,6 +56,9 @@ public sealed partial class GameEngine
         if (StageShown)
         {
             m_environment!.treeHandler?.clearTree();
+            // a lumberjack placed beside the stage rather than inside it would outlive it
+            var lumberjack = m_environment.lumberJack;
+            if (lumberjack != null && lumberjack.IsAlive && !IsInside(lumberjack.transform, m_environment.transform)) scene.Destroy(lumberjack.gameObject);
             scene.Destroy(m_environment.gameObject);
         }
         m_environment = null;
@@ -114,6 +117,13 @@ public sealed partial class GameEngine
             return;
         }
         m_environment.SetLumberjack(lumberjack, colliderActive);
+    }
+
+    private static bool IsInside(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
     }
 
     /// <summary>A copy of the stage indices a character allows.</summary>

@@ -19,13 +19,13 @@ public class AllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(run.Engine.isRunning);
+        Assert.True(run.Lumberjack.isAlive());
         Assert.Equal(0, allocated);
     }
 
     private static void Chop(RunScene run, int i)
     {
-        run.Scene.Input.PressKey(i % 2 == 0 ? Key.Left : Key.Right);
-        run.Scene.Frame(RunScene.Dt);
-        run.Scene.Frame(RunScene.Dt);
+        run.SafeChop();
+        run.Frames();
     }
 }

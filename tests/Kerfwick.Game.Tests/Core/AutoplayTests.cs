@@ -55,6 +55,22 @@ public class AutoplayTests
         Assert.True(run.Engine.currentPoints > 0);
     }
 
+    [Theory]
+    [InlineData(7UL)]
+    [InlineData(8UL)]
+    [InlineData(9UL)]
+    public void It_never_walks_into_a_branch(ulong seed)
+    {
+        var run = new RunScene(seed: seed);
+        var player = new Autoplay(run.Scene);
+
+        Play(run, player, 30f);
+
+        Assert.True(run.Lumberjack.isAlive());
+        Assert.Equal(0, run.Engine.m_lostLives);
+        Assert.True(run.Engine.currentPoints >= 150);
+    }
+
     [Fact]
     public void It_can_chop_with_taps_on_the_lower_screen()
     {
@@ -78,10 +94,12 @@ public class AutoplayTests
         var run = new RunScene();
         var player = new Autoplay(run.Scene);
         run.StartArmedRun();
-        // the lumberjack starts on the left; a chop from the other side than the safe one would move him
+        // only the choice is looked at here: his branch box is off so a branch set beside him does not kill him
+        run.Lumberjack.trigerCollider!.enabled = false;
+        // he starts on the left; a chop from the other side than the safe one would move him
         run.SetBranch(1, lowestBranch);
         run.SetBranch(2, nextBranch);
-        run.Stage.treeHandler!.currentParts[1].currentEnergy = lowestEnergy;
+        run.Parts[1].currentEnergy = lowestEnergy;
 
         player.BeforeFrame();
         run.Scene.Frame(RunScene.Dt);

@@ -8,8 +8,27 @@ public class ContinueTests
     {
         var run = new RunScene();
         run.StartRunningRun();
-        for (int i = 1; i < chops; i++) run.Press(i % 2 == 0 ? Key.Left : Key.Right);
+        for (int i = 1; i < chops; i++) run.SafeChop();
+        Assert.Equal(chops, run.Engine.currentPoints);
         return run;
+    }
+
+    [Fact]
+    public void Stepping_under_a_branch_kills_and_offers_the_continue()
+    {
+        var run = RunWithPoints(3);
+        run.Press(Key.Right);
+        run.Frames(8);
+        run.SetBranch(1, -1);
+        // a segment with energy left is only pushed by the chop, so its branch stays over him
+        run.Parts[1].currentEnergy = 2;
+
+        run.Press(Key.Left);
+        run.Frames(2);
+
+        Assert.False(run.Lumberjack.isAlive());
+        Assert.False(run.Engine.handlingInput);
+        Assert.Equal("Continue", run.Popup);
     }
 
     [Fact]

@@ -114,8 +114,9 @@ public class RunInputTests
 
         run.Press(Key.Left);
         Assert.Equal(0.53f, run.Gameplay.FillAmount, 4);
-        for (int i = 0; i < 30; i++) run.Press(i % 2 == 0 ? Key.Left : Key.Right);
+        for (int i = 0; i < 30; i++) run.SafeChop();
 
+        Assert.True(run.Lumberjack.isAlive());
         Assert.Equal(1f, run.Gameplay.FillAmount);
     }
 

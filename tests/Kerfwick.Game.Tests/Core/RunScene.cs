@@ -1,5 +1,6 @@
 using System.Numerics;
 using BUI;
+using Kerfwick.Art;
 using Kerfwick.Core;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
@@ -37,8 +38,9 @@ internal sealed class RunScene
     public Environment PlacedStage { get; private set; } = null!;
     public Environment[] StageTemplates { get; private set; } = null!;
     public LumberjackController[] Characters { get; private set; } = null!;
-    public AudioClip DieMarch { get; } = Clip("die march");
-    public AudioClip[] StageMusic { get; } = [Clip("stage 0"), Clip("stage 1"), Clip("stage 2"), Clip("stage 3")];
+    public AudioClip DieMarch { get; } = new("die march", 8000, new float[8000 * 20]);
+    public LumberjackController PlacedLumberjack { get; private set; } = null!;
+    private readonly Dictionary<string, AudioClip> _sounds = new();
     public ScreenNames Names { get; private set; } = null!;
 
     /// <param name="beforeWake">Runs on the save store (and the scene) before anything wakes.</param>
@@ -138,8 +140,34 @@ internal sealed class RunScene
         Assert.True(Engine.isRunning);
     }
 
-    /// <summary>Puts a branch on a segment of the stage's tree (1 is the lowest choppable one).</summary>
-    public void SetBranch(int segment, int side) => Stage.treeHandler!.currentParts[segment].branchSide = side;
+    /// <summary>The stage's tree from the stump up.</summary>
+    public List<WoodPart> Parts => Stage.treeHandler!.currentParts!;
+
+    /// <summary>Gives a segment of the tree (1 is the lowest choppable one) a branch on a side: -1 left, 1 right, 0 none.</summary>
+    public void SetBranch(int segment, int side)
+    {
+        var part = Parts[segment];
+        foreach (var branch in part.branches) branch.SetActive(false);
+        if (side < 0) part.branches[0].SetActive(true);
+        if (side > 0) part.branches[part.leftNum].SetActive(true);
+        Assert.Equal(side < 0, part.hasLeftBranch());
+        Assert.Equal(side > 0, part.hasRightBranch());
+    }
+
+    /// <summary>The side to chop from so that no branch comes down on the lumberjack: true for the left.</summary>
+    public bool SafeSide()
+    {
+        var lowest = Parts[1];
+        var next = Parts[2];
+        bool willThrow = !lowest.aligning && lowest.currentEnergy <= 1;
+        return !(lowest.hasLeftBranch() || (willThrow && next.hasLeftBranch()));
+    }
+
+    /// <summary>One frame with a chop key on the safe side.</summary>
+    public void SafeChop() => Press(SafeSide() ? Key.Left : Key.Right);
+
+    /// <summary>Whether the lumberjack's branch box is on.</summary>
+    public bool ColliderOn => Lumberjack.trigerCollider is { enabled: true };
 
     /// <summary>Kills the lumberjack as a branch would and steps the frame.</summary>
     public void Die()
@@ -214,30 +242,28 @@ internal sealed class RunScene
 
     private void BuildTemplates()
     {
-        var templates = Scene.CreateObject("templates");
-        StageTemplates = new Environment[StageMusic.Length];
-        for (int i = 0; i < StageMusic.Length; i++) StageTemplates[i] = MakeStage(templates.transform, "stage " + i, StageMusic[i]);
-        Characters = new LumberjackController[2];
-        for (int i = 0; i < Characters.Length; i++)
-        {
-            var go = Scene.CreateObject("character " + i, templates.transform);
-            go.AddComponent<AudioSource>();
-            var lumberjack = go.AddComponent<LumberjackController>();
-            lumberjack.kerfwickId = i == 0 ? 0 : 103;
-            Characters[i] = lumberjack;
-        }
+        var templates = Scene.CreateObject("Templates");
         templates.SetActive(false);
-        PlacedStage = MakeStage(null, "placed stage", StageMusic[0]);
+        var art = new ArtLibrary(ArtLibrary.DefaultRoot);
+        var stages = Kerfwick.SceneBuild.StageTemplates.Build(Scene, templates.transform, art, Sound);
+        StageTemplates = stages.Stages;
+        Characters =
+        [
+            CharacterTemplates.BuildDefault(Scene, templates.transform, art, Sound),
+            CharacterTemplates.Build(Scene, templates.transform, art, Sound, 103, "character/lumberjack", "chop"),
+        ];
+        StagePools.Build(Scene, stages.PooledTemplates);
+
+        // placed as the game's scene places it: the first stage, and a lumberjack made at the root
+        PlacedStage = Scene.Instantiate(StageTemplates[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
+        PlacedLumberjack = Scene.Instantiate(Characters[0].gameObject, Vector3.Zero, null).GetComponent<LumberjackController>()!;
+        PlacedStage.SetLumberjack(PlacedLumberjack, false);
     }
 
-    private Environment MakeStage(Transform? parent, string name, AudioClip music)
+    private AudioClip Sound(string name)
     {
-        var go = Scene.CreateObject(name, parent);
-        var stage = go.AddComponent<Environment>();
-        stage.music = music;
-        stage.treeHandler = go.AddComponent<TreeHandler>();
-        for (int i = 0; i < 12; i++) stage.treeHandler.currentParts.Add(new WoodPart());
-        return stage;
+        if (!_sounds.TryGetValue(name, out var clip)) _sounds[name] = clip = new AudioClip(name, 8000, new float[8000 * 20]);
+        return clip;
     }
 
     private void BuildEngine()
@@ -273,6 +299,4 @@ internal sealed class RunScene
         Engine.environmentTemplates = StageTemplates;
         Engine.m_environment = PlacedStage;
     }
-
-    private static AudioClip Clip(string name) => new(name, 8000, new float[8000 * 20]);
 }

@@ -81,6 +81,7 @@ public class RunStartTests
         run.Engine.HandlePlayerDied(true, true);
         run.Frames();
         var oldStage = run.Stage;
+        var oldSegments = run.Parts.GetRange(1, run.Parts.Count - 1);
 
         run.Engine.StartGame();
         Assert.Equal("Fader", run.Popup);
@@ -89,7 +90,8 @@ public class RunStartTests
         run.Seconds(0.1f);
         Assert.NotSame(oldStage, run.Stage);
         Assert.False(oldStage.IsAlive);
-        Assert.True(oldStage.treeHandler!.cleared);
+        // the old tree's segments went back to the pool instead of being destroyed with the stage
+        Assert.All(oldSegments, part => Assert.True(part.IsAlive));
         run.Seconds(0.6f);
         Assert.False(run.Engine.handlingInput);
         run.Seconds(0.1f);
@@ -113,7 +115,7 @@ public class RunStartTests
         run.Seconds(1.1f);
 
         Assert.Equal(0, run.Engine.currentEnvironmentId);
-        Assert.Same(run.StageMusic[0], run.Stage.music);
+        Assert.Same(run.StageTemplates[0].music, run.Stage.music);
     }
 
     [Fact]
@@ -132,7 +134,7 @@ public class RunStartTests
             run.Engine.StartGame();
             run.Seconds(1.1f);
             seen.Add(run.Engine.currentEnvironmentId);
-            Assert.Same(run.StageMusic[run.Engine.currentEnvironmentId], run.Stage.music);
+            Assert.Same(run.StageTemplates[run.Engine.currentEnvironmentId].music, run.Stage.music);
         }
 
         Assert.Equal(new HashSet<int> { 2, 3 }, seen);
