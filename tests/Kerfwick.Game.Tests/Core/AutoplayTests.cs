@@ -72,6 +72,29 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void Left_alone_it_plays_a_run_to_its_end_and_starts_the_next_without_an_error()
+    {
+        using var log = Log.Capture();
+        var run = new RunScene(seed: 11);
+        var player = new Autoplay(run.Scene);
+
+        for (int i = 0; i < 200 * 60 && run.Engine.runsFinished == 0; i++)
+        {
+            player.BeforeFrame();
+            run.Scene.Frame(RunScene.Dt);
+        }
+        Assert.Equal(1, run.Engine.runsFinished);
+        int points = run.Engine.currentPoints;
+        Play(run, player, 5f);
+
+        // the bar outruns six chops a second only once the speed has climbed for a while
+        Assert.True(points > 250);
+        Assert.True(run.Engine.isRunning);
+        Assert.Equal(points, run.Prefs.getBestResult());
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void It_can_chop_with_taps_on_the_lower_screen()
     {
         var run = new RunScene();
