@@ -54,8 +54,18 @@ public sealed class GameSession
     public static GameSession Create(GameSessionOptions options)
     {
         var session = new GameSession(options);
-        if (options.Benchmark) BenchmarkScene.Build(session.Scene);
-        else GameScene.Build(session, options);
+        if (options.Benchmark)
+        {
+            BenchmarkScene.Build(session.Scene);
+            return session;
+        }
+        GameScene.Build(session, options);
+        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        if (options.Autoplay)
+        {
+            var player = new Autoplay(session.Scene);
+            session.InputDriver = _ => player.BeforeFrame();
+        }
         return session;
     }
 
