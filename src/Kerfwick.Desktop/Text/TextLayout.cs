@@ -52,8 +52,9 @@ public sealed class TextLayout
 
         if (!wraps)
         {
-            float fit = MathF.Min(1f, MathF.Min((boxWidth + Tolerance) / Math.Max(BlockWidth, 1e-3f), (boxHeight + Tolerance) / Math.Max(BlockHeight, 1e-3f)));
-            if (fit < 1f) Break(text, font, size * MathF.Max(fit, MinShrink), wrapWidth);
+            if (BlockWidth <= boxWidth + Tolerance && BlockHeight <= boxHeight + Tolerance) return;
+            float fit = MathF.Min(1f, MathF.Min(boxWidth / Math.Max(BlockWidth, 1e-3f), boxHeight / Math.Max(BlockHeight, 1e-3f)));
+            Break(text, font, size * MathF.Max(fit, MinShrink), wrapWidth);
             return;
         }
 
@@ -91,7 +92,8 @@ public sealed class TextLayout
             float advance = font.AdvanceOf(c) * k;
             if (c == ' ')
             {
-                breakAt = i;
+                // A line broken here ends before the first space of the run and resumes after the last.
+                if (i == lineStart || text[i - 1] != ' ') breakAt = i;
                 resumeAt = i + 1;
             }
             else if (width + advance > wrapWidth + Tolerance && i > lineStart)

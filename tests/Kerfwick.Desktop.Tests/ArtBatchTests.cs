@@ -1,0 +1,113 @@
+namespace Kerfwick.Desktop.Tests;
+
+public class ArtBatchTests
+{
+    private static string Svg(int width, int height, string fill = "#FF0000") =>
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\"><rect width=\"{width}\" height=\"{height}\" fill=\"{fill}\"/></svg>";
+
+    private static string Write(TempFolder folder, string name, string content)
+    {
+        string path = folder.File(name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    [Fact]
+    public void PiecesFollowTheRequestsAtTheirDensity()
+    {
+        using var folder = new TempFolder();
+        string wide = Write(folder, "wide.svg", Svg(200, 50));
+        string tall = Write(folder, "tall.svg", Svg(40, 120, "#00FF00"));
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(7, wide, 200, 50, 0.5f), new ArtRequest(3, tall, 40, 120, 2f)]);
+
+        Assert.Equal([7, 3], batch.Pieces.Select(p => p.Handle));
+        Assert.Equal((100, 25), (batch.Pieces[0].Width, batch.Pieces[0].Height));
+        Assert.Equal((80, 240), (batch.Pieces[1].Width, batch.Pieces[1].Height));
+        RasterImage page = batch.Pages[batch.Pieces[1].Page];
+        int at = page.OffsetOf(batch.Pieces[1].X + 40, batch.Pieces[1].Y + 120);
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, page.Pixels[at..(at + 4)]);
+    }
+
+    [Fact]
+    public void EveryPageHasAWhitePatchBelowItsPictures()
+    {
+        using var folder = new TempFolder();
+        string red = Write(folder, "red.svg", Svg(64, 64));
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, red, 64, 64, 1f)]);
+
+        RasterImage page = Assert.Single(batch.Pages);
+        var (x, y, w, h) = ArtBatch.WhitePatch(page);
+        Assert.True(y >= batch.Pieces[0].Y + batch.Pieces[0].Height, "the patch must not overlap a picture");
+        // Bilinear sampling anywhere in the patch reads its neighbours too: they must be white as well.
+        for (int py = y - 1; py <= y + h; py++)
+        {
+            for (int px = x - 1; px <= x + w; px++)
+            {
+                int at = page.OffsetOf(px, py);
+                Assert.Equal(new byte[] { 255, 255, 255, 255 }, page.Pixels[at..(at + 4)]);
+            }
+        }
+    }
+
+    [Fact]
+    public void ABrokenFileFailsAloneWithAnErrorNamingIt()
+    {
+        using var folder = new TempFolder();
+        string good = Write(folder, "good.svg", Svg(10, 10));
+        string broken = Write(folder, "broken.svg", "<svg this is not");
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, broken, 10, 10, 1f), new ArtRequest(1, good, 10, 10, 1f)]);
+
+        Assert.Equal(-1, batch.Pieces[0].Page);
+        Assert.Contains(broken, batch.Pieces[0].Error);
+        Assert.Equal(0, batch.Pieces[1].Page);
+        Assert.Null(batch.Pieces[1].Error);
+    }
+
+    [Fact]
+    public void APictureTooLargeForAPageIsDrawnSmallerEvenWithoutAKnownSize()
+    {
+        using var folder = new TempFolder();
+        string huge = Write(folder, "huge.svg", Svg(3000, 1500));
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, huge, 0, 0, 1f)], maxPageSize: 512);
+
+        ArtPiece piece = batch.Pieces[0];
+        Assert.True(piece.Width <= 512 && piece.Height <= 512, $"{piece.Width}x{piece.Height}");
+        Assert.Equal(2.0, piece.Width / (double)piece.Height, 1);
+        Assert.True(batch.Pages[0].Width <= 512 && batch.Pages[0].Height <= 512);
+    }
+
+    [Fact]
+    public void ACacheDrawsEachFileOnceAtItsDensity()
+    {
+        using var folder = new TempFolder();
+        string red = Write(folder, "art/ui/red.svg", Svg(20, 20));
+        Write(folder, "art/ui/broken.svg", "not svg");
+        var cache = new ArtCache(1f);
+
+        cache.Fill(folder.File("art"));
+        CachedRaster first = cache.Get(red);
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f)], cache);
+
+        Assert.Equal(2, cache.Count);
+        Assert.Same(first.Raster, cache.Get(red).Raster);
+        Assert.Contains("broken.svg", cache.Get(folder.File("art/ui/broken.svg")).Error);
+        Assert.Equal(20, batch.Pieces[0].Width);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1.1f, 1.25f)]
+    [InlineData(1.25f, 1.25f)]
+    [InlineData(1.3f, 1.5625f)]
+    [InlineData(50f, SpriteAtlas.MaxMagnification)]
+    public void MagnificationsRoundUpToSteps(float drawn, float rasterized)
+    {
+        Assert.Equal(rasterized, SpriteAtlas.Quantize(drawn), 4);
+    }
+}
