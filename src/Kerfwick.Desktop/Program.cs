@@ -155,6 +155,12 @@ internal static class Program
 
     private static int RunWindowed(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)
     {
+        if (!DisplayProbe.IsAvailable())
+        {
+            Log.Error(NoDisplayMessage);
+            return 1;
+        }
+
         // While the window and its GL context come up, other threads build the scene, rasterize its art
         // at the scale the window is expected to have, and rasterize the fonts' glyphs.
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
