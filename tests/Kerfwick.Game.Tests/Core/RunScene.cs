@@ -190,6 +190,7 @@ internal sealed class RunScene
         start.PrimaryButton = PlayButton;
         Menu = new UIMenuViewController();
         var menu = UiKit.AttachedCanvas(views, "MainMenu", Menu);
+        Menu.m_controller = Controller;
         start.AttachedCanvases.Add(menu);
         Menu.m_coinsText = Label(menu.transform, "coins");
         Menu.m_wood = Label(menu.transform, "wood");

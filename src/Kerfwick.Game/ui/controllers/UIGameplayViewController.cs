@@ -1,66 +1,84 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Kerfwick.Core;
 using Kerfwick.Platform;
 
 namespace Kerfwick.UI.ViewController;
 
 /// <summary>
-/// The run's screen: the time bar with its white flash, the score, and two hands that show
-/// where to tap until the first chop.
+/// The run's screen: the time bar with its white flash, the score, and two hands that show where
+/// to tap until the first chop slides them away.
 /// </summary>
 public sealed class UIGameplayViewController : UIViewControllerBase
 {
     private const float FlashSeconds = 0.02f;
+    private const float HideDelay = 0.05f;
+    private const float HideSeconds = 0.25f;
+    private const float HideDrop = 200f;
 
-    /// <summary>The group holding both hands.</summary>
+    [NotCopied] private float _flashLeft;
+    [NotCopied] private int _shownScore = int.MinValue;
+    [NotCopied] private Sequence? _hiding;
+
+    /// <summary>The group of the two hands.</summary>
     public RectTransform? m_taps;
+
     /// <summary>The left hand.</summary>
     public Image? m_leftTap;
+
     /// <summary>The right hand.</summary>
     public Image? m_rightTap;
-    /// <summary>The time bar.</summary>
+
+    /// <summary>The time bar, a horizontally filled image.</summary>
     public Image? m_fillBar;
+
     /// <summary>A white copy of the bar that flashes on every chop.</summary>
     public Image? m_whiteFill;
+
     /// <summary>The score label.</summary>
     public Label? m_score;
-    /// <summary>The time bar, 0 to 1.</summary>
+
+    /// <summary>The time bar, 0 to 1 (above 1 only in the frame of a chop).</summary>
     public float m_fill = 0.5f;
+
     /// <summary>How far each hand moves outward, in layout units.</summary>
     public float offset = 40f;
+
     /// <summary>Seconds of one outward (or inward) movement of the hands.</summary>
     public float speed = 0.2f;
-    /// <summary>Rest position of the left hand.</summary>
+
+    /// <summary>Rest position of the left hand, captured when the view wakes.</summary>
     public Vector2 initialLeftTapPosition;
-    /// <summary>Rest position of the right hand.</summary>
+
+    /// <summary>Rest position of the right hand, captured when the view wakes.</summary>
     public Vector2 initialRightTapPosition;
-    /// <summary>Rest anchored position of the hands' group.</summary>
+
+    /// <summary>Rest anchored position of the hands' group, captured when the view wakes.</summary>
     public Vector2 tapsInitialPosition;
 
-    private float _flashLeft;
-    private int _shownScore = int.MinValue;
-
-    /// <summary>The time bar; the run ends when it is 0 or less.</summary>
+    /// <summary>The time bar; the run controller ends the run when it is 0 or less.</summary>
     public float FillAmount => m_fill;
 
+    /// <summary>Takes the hands' rest positions.</summary>
     protected override void Awake()
     {
-        if (m_leftTap != null) initialLeftTapPosition = Flat(m_leftTap.transform.localPosition);
-        if (m_rightTap != null) initialRightTapPosition = Flat(m_rightTap.transform.localPosition);
+        if (m_leftTap != null) initialLeftTapPosition = TapHands.Flat(m_leftTap.transform.localPosition);
+        if (m_rightTap != null) initialRightTapPosition = TapHands.Flat(m_rightTap.transform.localPosition);
         if (m_taps != null) tapsInitialPosition = m_taps.anchoredPosition;
     }
 
+    /// <summary>Every showing of the view brings the hands back.</summary>
     protected override void OnEnable() => ShowTapTutorial();
 
+    /// <summary>A flash cut short by the view going away must not stay lit.</summary>
     protected override void OnDisable()
     {
-        // a flash cut short by the view going away must not stay lit
         _flashLeft = 0f;
+        _hiding = null;
         if (m_whiteFill != null) m_whiteFill.enabled = false;
     }
 
+    /// <summary>Ends the bar's flash when its time is up; a plain timer, so chopping allocates nothing.</summary>
     protected override void Update()
     {
         if (_flashLeft <= 0f) return;
@@ -68,7 +86,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         if (_flashLeft <= 0f && m_whiteFill != null) m_whiteFill.enabled = false;
     }
 
-    /// <summary>One frame of drain at a rate in bar fractions per second; nothing while paused.</summary>
+    /// <summary>One frame of drain at <paramref name="dropoutPerSecond"/> bar fractions per second, clamped to [0, 1]; nothing while paused.</summary>
     public void SetFill(float dropoutPerSecond, bool isGamePaused)
     {
         if (isGamePaused) return;
@@ -77,7 +95,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         ShowFill();
     }
 
-    /// <summary>One chop's gain, with a short white flash; the next drain clamps it.</summary>
+    /// <summary>One chop's gain with a short white flash; the drain of the same frame clamps it.</summary>
     public void IncreaseBar(float increase)
     {
         if (m_whiteFill != null) m_whiteFill.enabled = true;
@@ -86,7 +104,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         ShowFill();
     }
 
-    /// <summary>Sets the bar and the score label.</summary>
+    /// <summary>Sets the bar and the score label (a new run, or a revive keeping the points).</summary>
     public void ResetValues(float barValue, int score)
     {
         m_fill = barValue;
@@ -94,7 +112,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         SetScore(score);
     }
 
-    /// <summary>Starts the bar's flash: the white bar goes off again after a moment.</summary>
+    /// <summary>Starts the bar's flash only: the white bar goes off again after 0.02 s.</summary>
     public void StartBarFlash() => _flashLeft = FlashSeconds;
 
     /// <summary>Shows the score; a whole number prints without decimals.</summary>
@@ -104,29 +122,33 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         if (score == MathF.Floor(score) && score >= int.MinValue && score <= int.MaxValue)
         {
             int whole = (int)score;
-            if (whole == _shownScore) return;
+            if (whole == _shownScore && m_score.text.Length > 0) return;
             _shownScore = whole;
-            m_score.text = NumberText.Of(whole);
+            m_score.text = ScreenText.Of(whole);
+            return;
         }
-        else
-        {
-            _shownScore = int.MinValue;
-            m_score.text = score.ToString(CultureInfo.InvariantCulture);
-        }
+        _shownScore = int.MinValue;
+        m_score.text = score.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows the hands and starts their back-and-forth.</summary>
+    /// <summary>Shows the hands at rest and starts their back-and-forth.</summary>
     public void ShowTapTutorial()
     {
-        if (m_taps != null) m_taps.gameObject.SetActive(true);
+        if (m_taps != null)
+        {
+            // a slide-away cut short by the view going away would leave the group half-way down
+            m_taps.anchoredPosition = tapsInitialPosition;
+            m_taps.gameObject.SetActive(true);
+        }
         if (gameObject.activeInHierarchy) StartCoroutine(TapTutorial(speed));
     }
 
-    /// <summary>Slides the hands down and away; nothing while the view is not shown.</summary>
+    /// <summary>Slides the hands down and away, then puts their group back at rest, inactive; nothing while the view is not shown.</summary>
     public void HideTutorial()
     {
         if (!gameObject.activeInHierarchy) return;
-        StartCoroutine(HideTaps(0.25f));
+        if (_hiding != null && !_hiding.IsDone) return;
+        _hiding = StartCoroutine(HideTaps(HideSeconds));
     }
 
     private void ShowFill()
@@ -137,9 +159,6 @@ public sealed class UIGameplayViewController : UIViewControllerBase
 
     private IEnumerator TapTutorial(float duration)
     {
-        if (duration <= 0f) yield break;
-        var leftTarget = initialLeftTapPosition + new Vector2(-offset, 0f);
-        var rightTarget = initialRightTapPosition + new Vector2(offset, 0f);
         float time = 0f;
         while (true)
         {
@@ -150,26 +169,23 @@ public sealed class UIGameplayViewController : UIViewControllerBase
                 if (!gameObject.activeInHierarchy) yield break;
                 time = 0f;
             }
-            float p = PingPong(time, duration);
-            float f = Math.Clamp(p / duration, 0f, 1f);
-            if (m_leftTap != null) m_leftTap.transform.localPosition = new Vector3(Vector2.Lerp(initialLeftTapPosition, leftTarget, f), 0f);
-            if (m_rightTap != null) m_rightTap.transform.localPosition = new Vector3(Vector2.Lerp(initialRightTapPosition, rightTarget, f), 0f);
+            TapHands.Place(m_leftTap, m_rightTap, initialLeftTapPosition, initialRightTapPosition, offset, time, duration);
             yield return null;
         }
     }
 
     private IEnumerator HideTaps(float duration)
     {
-        yield return new WaitForSeconds(0.05f);
+        yield return new WaitForSeconds(HideDelay);
         if (m_taps == null) yield break;
         var rest = tapsInitialPosition;
-        var end = rest + new Vector2(0f, -200f);
+        var end = rest + new Vector2(0f, -HideDrop);
         Log.Info("taps local pos " + Describe(rest));
         Log.Info("taps end pos " + Describe(end));
         float t = 0f;
         while (true)
         {
-            t += Time.deltaTime / duration;
+            t += duration > 0f ? Time.deltaTime / duration : 2f;
             m_taps.anchoredPosition = Vector2.Lerp(rest, end, Math.Clamp(t, 0f, 1f));
             if (t > 1f) break;
             yield return null;
@@ -177,14 +193,6 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         m_taps.gameObject.SetActive(false);
         m_taps.anchoredPosition = rest;
     }
-
-    private static float PingPong(float t, float length)
-    {
-        float m = t % (2f * length);
-        return m <= length ? m : 2f * length - m;
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static string Describe(Vector2 v) =>
         "(" + v.X.ToString("0.0", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.0", CultureInfo.InvariantCulture) + ")";

@@ -1,72 +1,108 @@
-using System.Globalization;
-using Kerfwick.Core;
 using Kerfwick.Platform;
 
 namespace Kerfwick.UI.ViewController;
 
-/// <summary>The start panel: player level, task timer and the daily reward button.</summary>
+/// <summary>
+/// The start panel, the main screen a run starts from: the player level with its bar, the task
+/// timer and the daily reward button with its timer. The run controller refreshes both timers
+/// every frame; their texts change once a second.
+/// </summary>
 public sealed class UIStartGameController : UIViewControllerBase
 {
+    /// <summary>The key of the daily reward timer's text while a reward waits.</summary>
+    public const string ReadyKey = "Ready";
+
+    private EventHandler? _onLanguageChanged;
+    [NotCopied] private Localization? _subscribed;
+    [NotCopied] private int _taskSecondsShown = -1;
+    [NotCopied] private int _dailySecondsShown = -1;
+    [NotCopied] private bool _dailyReadyShown;
+
     /// <summary>The level label.</summary>
     public Label? m_level;
-    /// <summary>The level progress label.</summary>
+
+    /// <summary>The level progress label (percent, at most one decimal).</summary>
     public Label? m_levelProgress;
-    /// <summary>The level bar.</summary>
+
+    /// <summary>The level bar, a horizontally filled image.</summary>
     public Image? m_levelBar;
+
     /// <summary>The task timer label.</summary>
     public Label? m_timeText;
+
     /// <summary>The daily reward timer label.</summary>
     public Label? m_dailyRewardTimeText;
-    /// <summary>Marks a claimable daily reward.</summary>
+
+    /// <summary>The mark of a claimable daily reward.</summary>
     public Image? m_newReward;
+
     /// <summary>The daily reward button's object.</summary>
     public GameObject? m_dailyButton;
-    /// <summary>The localized texts.</summary>
+
+    /// <summary>The game's texts, for "Ready".</summary>
     public Localization? m_localization;
 
-    // the timers are refreshed every frame; their text changes once a second
-    private int _taskSecondsShown = -1;
-    private int _dailySecondsShown = -1;
-    private bool _dailyReadyShown;
-
-    /// <summary>Shows the level, and its progress in percent with at most one decimal.</summary>
+    /// <summary>Shows the level, fills the bar to <paramref name="progress"/> percent and shows that percentage with at most one decimal.</summary>
     public void SetLevelData(int level, float progress)
     {
-        if (m_level != null) m_level.text = NumberText.Of(level);
+        if (m_level != null) m_level.text = ScreenText.Of(level);
         if (m_levelBar != null) m_levelBar.fillAmount = progress / 100f;
-        if (m_levelProgress != null) m_levelProgress.text = progress.ToString("0.#", CultureInfo.InvariantCulture);
+        if (m_levelProgress != null) m_levelProgress.text = ScreenText.OneDecimal(progress);
     }
 
-    /// <summary>Shows the task countdown as total hours, minutes and seconds.</summary>
+    /// <summary>Shows the task countdown as total hours (past 23 if need be), minutes and seconds.</summary>
     public void TimerCountdown(float time)
     {
         if (m_timeText == null) return;
-        int whole = time <= 0f ? 0 : (int)time;
+        int whole = ScreenText.WholeSeconds(time);
         if (whole == _taskSecondsShown) return;
         _taskSecondsShown = whole;
-        m_timeText.text = NumberText.Clock(time);
+        m_timeText.text = ScreenText.Clock(whole);
     }
 
-    /// <summary>Shows "Ready" and the marker while a reward waits, else the countdown within the day.</summary>
+    /// <summary>
+    /// While a reward waits: the localized "Ready" and the reward mark; otherwise the countdown
+    /// within the day (hours 0 to 23, minutes, seconds) and no mark.
+    /// </summary>
     public void DailyRewardsTimerCountdown(float time, bool isRewardToClaim)
     {
+        if (m_newReward != null) m_newReward.enabled = isRewardToClaim;
         if (isRewardToClaim)
         {
-            if (m_newReward != null) m_newReward.enabled = true;
             if (_dailyReadyShown) return;
             _dailyReadyShown = true;
             _dailySecondsShown = -1;
-            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization?.Get("Ready") ?? "";
+            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
             return;
         }
-        if (m_newReward != null) m_newReward.enabled = false;
         _dailyReadyShown = false;
-        int whole = time <= 0f ? 0 : (int)time;
+        int whole = ScreenText.WholeSeconds(time);
         if (whole == _dailySecondsShown) return;
         _dailySecondsShown = whole;
-        if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = NumberText.Clock(time, hoursOfDay: true);
+        if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = ScreenText.Clock(whole, hoursOfDay: true);
     }
 
-    /// <summary>The daily reward button shows only once its tutorial may run.</summary>
+    /// <summary>The daily reward button shows exactly when the flag is set.</summary>
     public void ShowDailyButton(bool isTutorialCompleted) => m_dailyButton?.SetActive(isTutorialCompleted);
+
+    /// <summary>Follows language changes, so a "Ready" on show is rewritten in the new language.</summary>
+    protected override void Awake()
+    {
+        if (m_localization == null) return;
+        _subscribed = m_localization;
+        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
+    }
+
+    /// <summary>Stops following the language.</summary>
+    protected override void OnDestroy()
+    {
+        if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
+        _subscribed = null;
+    }
+
+    private void OnLanguageChanged(object? sender, EventArgs e)
+    {
+        if (!_dailyReadyShown || m_dailyRewardTimeText == null) return;
+        m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
+    }
 }

@@ -1,0 +1,48 @@
+using Kerfwick.Platform;
+
+namespace Kerfwick.UI;
+
+/// <summary>
+/// Keeps a label showing the text of one key in the current language: it looks the text up each
+/// time the label shows and again whenever the language changes while it shows.
+/// </summary>
+public sealed class LocalizedLabel : Behaviour
+{
+    private EventHandler? _onLanguageChanged;
+    [NotCopied] private Localization? _subscribed;
+
+    /// <summary>The key of the text.</summary>
+    public string Key = "";
+
+    /// <summary>The game's texts.</summary>
+    public Localization? Texts;
+
+    /// <summary>The label written; the one on the same object when unset.</summary>
+    public Label? Target;
+
+    /// <summary>Writes the text of <see cref="Key"/> in the current language into the label.</summary>
+    public void Refresh()
+    {
+        var label = Target ??= GetComponent<Label>();
+        if (label == null || Texts == null) return;
+        label.text = Texts.Get(Key);
+    }
+
+    /// <summary>Shows the text and follows language changes while showing.</summary>
+    protected override void OnEnable()
+    {
+        Refresh();
+        if (Texts == null) return;
+        _subscribed = Texts;
+        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
+    }
+
+    /// <summary>Stops following the language while hidden; the next showing looks the text up again.</summary>
+    protected override void OnDisable()
+    {
+        if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
+        _subscribed = null;
+    }
+
+    private void OnLanguageChanged(object? sender, EventArgs e) => Refresh();
+}
