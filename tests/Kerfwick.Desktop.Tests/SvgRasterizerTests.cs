@@ -67,6 +67,21 @@ public class SvgRasterizerTests
         Assert.Equal(255, Pixel(raster.Image, 9, 9)[3]);
     }
 
+    [Theory]
+    [InlineData(0.33f)]
+    [InlineData(0.533f)]
+    [InlineData(1.7f)]
+    public void ArtFlushWithItsEdgesStaysOpaqueToTheLastRowAtAnyScale(float scale)
+    {
+        // Stacked pieces such as tree segments would show a seam if their last row came out half covered.
+        const string block = "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='20'><rect width='10' height='20' fill='#8b5a2b'/></svg>";
+        Assert.True(SvgRasterizer.TryRasterizeText(block, "test", scale, out var raster, out string error), error);
+        RasterImage image = raster.Image;
+
+        for (int x = 0; x < image.Width; x++) Assert.Equal(255, Pixel(image, x, image.Height - 1)[3]);
+        for (int y = 0; y < image.Height; y++) Assert.Equal(255, Pixel(image, image.Width - 1, y)[3]);
+    }
+
     [Fact]
     public void TransparentPixelsNextToArtTakeItsColour()
     {

@@ -102,7 +102,9 @@ public static class SvgRasterizer
         }
         SKCanvas canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(scale);
+        // The picture fills its whole pixel box (a stretch of under a pixel), so art that is flush with its
+        // edges keeps opaque edge rows and pieces stacked edge to edge, like tree segments, show no seam.
+        canvas.Scale((float)(width / (double)bounds.Width), (float)(height / (double)bounds.Height));
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
