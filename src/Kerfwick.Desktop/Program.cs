@@ -167,7 +167,9 @@ internal static class Program
         var expected = new Viewport();
         expected.Resize(width, height);
         float expectedScale = options.Fullscreen ? 0f : expected.Scale;
-        var atlas = new SpriteAtlas(name => Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
+        // Until the scene's own art library exists, names map to files the way it will map them.
+        ArtLibrary? art = null;
+        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
         if (expectedScale > 0f) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         Task<GameSession?> building = Task.Run(() => CreateSession(sessionOptions));
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
@@ -202,6 +204,7 @@ internal static class Program
 
             GameSession? session = building.Result;
             if (session == null) return 1;
+            art = session.Art;
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
