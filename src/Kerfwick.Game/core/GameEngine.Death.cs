@@ -34,7 +34,7 @@ public sealed partial class GameEngine
         {
             time -= Time.deltaTime;
             m_continueViewController?.FillAmount(time / ContinueSeconds);
-            if (m_wasContinued) break;
+            if (m_wasContinued || m_continueDeclined) break;
             yield return null;
         }
         if (m_wasContinued)
@@ -54,6 +54,15 @@ public sealed partial class GameEngine
     /// <summary>The continue control; the countdown revives at its next frame.</summary>
     public void Continue() => m_wasContinued = true;
 
+    /// <summary>The offer's "no thanks": the countdown ends at its next frame as if it had run out.</summary>
+    public void DeclineContinue()
+    {
+        if (!m_wasContinued) m_continueDeclined = true;
+    }
+
+    // set by "no thanks" while the offer is up; cleared when a run starts or a player revives
+    private bool m_continueDeclined;
+
     /// <summary>A new lumberjack on the side without a branch, half a bar, the points kept, armed.</summary>
     public void RevivePlayer()
     {
@@ -67,6 +76,7 @@ public sealed partial class GameEngine
         handlingInput = true;
         isRunning = false;
         m_wasContinued = false;
+        m_continueDeclined = false;
         if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager != null && prefsManager.isPlayingMusic())
         {
             m_musicPlayer.loop = true;

@@ -16,6 +16,7 @@ public sealed partial class GameEngine
         currentSpeed = initialSpeed;
         if (m_musicPlayer != null) m_musicPlayer.loop = true;
         m_wasContinued = false;
+        m_continueDeclined = false;
         m_isPaused = false;
 
         float delay;

@@ -131,6 +131,24 @@ public class ContinueTests
     }
 
     [Fact]
+    public void No_thanks_ends_the_offer_at_the_next_frame_and_the_next_run_may_continue_again()
+    {
+        var run = RunWithPoints(5);
+        run.Die();
+        run.Seconds(0.5f);
+        run.Engine.DeclineContinue();
+        run.Frames(2);
+        run.UntilView("GameOver");
+        Assert.Equal(1, run.Engine.playerPlays);
+
+        run.Settle();
+        run.StartRunningRun();
+        run.Die();
+        run.Frames();
+        Assert.Equal("Continue", run.Popup);
+    }
+
+    [Fact]
     public void With_sound_off_the_final_death_is_silent()
     {
         var run = new RunScene(s => s.Prefs.setSound(false));
