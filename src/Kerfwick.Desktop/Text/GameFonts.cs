@@ -37,6 +37,15 @@ public sealed class GameFonts : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (BodyPath != null) Raylib.UnloadFont(Body);
-        if (DisplayPath != null && DisplayPath != BodyPath) Raylib.UnloadFont(Display);
+        if (DisplayPath == null || DisplayPath == BodyPath) return;
+        // Faces uploaded together share one texture, which the body's unloading has already freed.
+        if (Display.Texture.Id == Body.Texture.Id && BodyPath != null) UnloadGlyphTables(Display);
+        else Raylib.UnloadFont(Display);
+    }
+
+    private static unsafe void UnloadGlyphTables(Font font)
+    {
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 }

@@ -31,14 +31,17 @@ public sealed class LabelPainter
     /// <summary>The texture a label's face draws from.</summary>
     public uint TextureOf(Label label) => FaceOf(label).Texture;
 
-    /// <summary>Lays the label out and returns the window pixels it may touch, outline included; false when it shows nothing.</summary>
+    /// <summary>Lays the label out and returns the window pixels its glyphs may touch, outline included; false when it shows nothing.</summary>
     public bool Measure(in DrawItem item, in ScreenMap map, out PixelBox bounds)
     {
         bounds = PixelBox.Empty;
         if (!Place(in item, in map, out Placement p)) return false;
+        // Only the glyphs are painted, so the block (not the label's rectangle) is what may cover other things.
         float reach = p.Outline + 1f;
-        float minX = -p.BoxWidth * 0.5f, maxX = p.BoxWidth * 0.5f;
-        float minY = MathF.Min(-p.BoxHeight * 0.5f, p.BlockTop), maxY = MathF.Max(p.BoxHeight * 0.5f, p.BlockTop + _layout.BlockHeight);
+        float minX = float.PositiveInfinity, maxX = float.NegativeInfinity;
+        // Accents and descenders may leave the line box a little.
+        float slack = _layout.Size * 0.25f;
+        float minY = p.BlockTop - slack, maxY = p.BlockTop + _layout.BlockHeight + slack;
         ReadOnlySpan<TextLine> lines = _layout.Lines;
         for (int i = 0; i < lines.Length; i++)
         {
@@ -46,6 +49,7 @@ public sealed class LabelPainter
             minX = MathF.Min(minX, x);
             maxX = MathF.Max(maxX, x + lines[i].Width);
         }
+        if (!(maxX >= minX)) return false;
         minX -= reach; minY -= reach; maxX += reach; maxY += reach;
         bounds = bounds.Including(p.ToWindow(minX, minY)).Including(p.ToWindow(maxX, minY))
             .Including(p.ToWindow(minX, maxY)).Including(p.ToWindow(maxX, maxY));

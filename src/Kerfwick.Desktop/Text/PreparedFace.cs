@@ -66,11 +66,62 @@ public sealed unsafe class PreparedFace
     /// <summary>Makes the face's texture (mipmapped, trilinear) and hands the glyph tables to a Raylib font; only once, after the window exists.</summary>
     public Font Upload()
     {
-        if (_glyphs == null) throw new InvalidOperationException($"the face {Path} was uploaded already");
-        Texture2D texture = Raylib.LoadTextureFromImage(_atlas);
+        EnsureNotUploaded();
+        Texture2D texture = MakeTexture(_atlas);
         Raylib.UnloadImage(_atlas);
+        return Release(texture);
+    }
+
+    /// <summary>
+    /// Uploads two faces into one texture, the second's glyphs below the first's, so that text in both
+    /// faces draws without a texture switch. Both fonts then name the same texture.
+    /// </summary>
+    public static (Font First, Font Second) UploadTogether(PreparedFace first, PreparedFace second)
+    {
+        first.EnsureNotUploaded();
+        second.EnsureNotUploaded();
+        Raylib_cs.Image a = first._atlas, b = second._atlas;
+        if (a.Format != b.Format) return (first.Upload(), second.Upload());
+
+        int width = Math.Max(a.Width, b.Width), height = a.Height + b.Height;
+        int rowBytes = Raylib.GetPixelDataSize(width, 1, a.Format);
+        int size = rowBytes * height;
+        byte* pixels = (byte*)Raylib.MemAlloc((uint)size);
+        new Span<byte>(pixels, size).Clear();
+        CopyRows(a, pixels, rowBytes, 0);
+        CopyRows(b, pixels, rowBytes, a.Height);
+        var both = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = a.Format };
+        Texture2D texture = MakeTexture(both);
+        Raylib.UnloadImage(both);
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+        for (int i = 0; i < second._count; i++) second._recs[i].Y += a.Height;
+        return (first.Release(texture), second.Release(texture));
+    }
+
+    private static void CopyRows(Raylib_cs.Image image, byte* target, int targetRowBytes, int top)
+    {
+        int rowBytes = Raylib.GetPixelDataSize(image.Width, 1, image.Format);
+        byte* source = (byte*)image.Data;
+        for (int y = 0; y < image.Height; y++)
+            Buffer.MemoryCopy(source + (long)y * rowBytes, target + (long)(top + y) * targetRowBytes, targetRowBytes, rowBytes);
+    }
+
+    private static Texture2D MakeTexture(Raylib_cs.Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    private void EnsureNotUploaded()
+    {
+        if (_glyphs == null) throw new InvalidOperationException($"the face {Path} was uploaded already");
+    }
+
+    private Font Release(Texture2D texture)
+    {
         var font = new Font
         {
             BaseSize = _baseSize,

@@ -20,14 +20,22 @@ public sealed class PreparedFonts
     }
 
     /// <summary>
-    /// Uploads both faces on the window's thread. A face that could not be found or read falls back to
+    /// Uploads both faces on the window's thread, into one texture when both were found. A face that could not be found or read falls back to
     /// Raylib's built-in font, with one log line for the whole fallback.
     /// </summary>
     public GameFonts Upload()
     {
         var missing = new List<string>();
-        Font body = UploadFace(_body, "body", missing);
-        Font display = _sharedFace ? body : UploadFace(_display, "display", missing);
+        Font body, display;
+        if (_body != null && _display != null && !_sharedFace)
+        {
+            (body, display) = PreparedFace.UploadTogether(_body, _display);
+        }
+        else
+        {
+            body = UploadFace(_body, "body", missing);
+            display = _sharedFace ? body : UploadFace(_display, "display", missing);
+        }
         if (missing.Count > 0)
             Log.Warning($"No usable font for {string.Join(" and ", missing)} text under {_fontFolder}; using the built-in font (install fonts-dejavu-core).");
         return new GameFonts(body, _body?.Path, display, _sharedFace ? _body?.Path : _display?.Path, FontLoader.BaseSize);
