@@ -86,17 +86,19 @@ public class ArtBatchTests
     {
         using var folder = new TempFolder();
         string red = Write(folder, "art/ui/red.svg", Svg(20, 20));
-        Write(folder, "art/ui/broken.svg", "not svg");
+        string broken = Write(folder, "art/ui/broken.svg", "not svg");
         var cache = new ArtCache(1f);
 
-        cache.Fill(folder.File("art"));
+        ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f), new ArtRequest(1, broken, 20, 20, 1f)], cache);
         CachedRaster first = cache.Get(red);
-        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f)], cache);
+        ArtBatch again = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f)], cache);
+        ArtBatch denser = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 2f)], cache);
 
         Assert.Equal(2, cache.Count);
         Assert.Same(first.Raster, cache.Get(red).Raster);
-        Assert.Contains("broken.svg", cache.Get(folder.File("art/ui/broken.svg")).Error);
-        Assert.Equal(20, batch.Pieces[0].Width);
+        Assert.Contains("broken.svg", cache.Get(broken).Error);
+        Assert.Equal(20, again.Pieces[0].Width);
+        Assert.Equal(40, denser.Pieces[0].Width);
     }
 
     [Theory]

@@ -8,10 +8,9 @@ namespace Kerfwick.Desktop;
 public readonly record struct CachedRaster(SvgRaster? Raster, string Error);
 
 /// <summary>
-/// Rasterized pictures of one density, by file, shared by every batch that packs them. At start the
-/// program fills it with every picture in the art folder while the scene is still being built, so
-/// that once the scene says which sprites it uses, only packing is left; a sprite that shows up later
-/// is then ready at once too.
+/// Rasterized pictures of one density, by file, shared by every batch that packs them: the start-up
+/// batch draws every picture of the art folder, the repack that later drops the unused ones and a
+/// sprite that shows up late then take their pixels from here instead of drawing them again.
 /// </summary>
 public sealed class ArtCache
 {
@@ -35,22 +34,5 @@ public sealed class ArtCache
             ? new CachedRaster(raster, "")
             : new CachedRaster(null, error);
         return _rasters.GetOrAdd(file, made);
-    }
-
-    /// <summary>Rasterizes every SVG file under a folder, in parallel; failures are kept for whoever asks for the file.</summary>
-    public void Fill(string folder)
-    {
-        if (!Directory.Exists(folder)) return;
-        string[] files;
-        try
-        {
-            files = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing is lost: each picture is then rasterized when its sprite asks for it.
-            return;
-        }
-        Parallel.ForEach(files, file => Get(file));
     }
 }
