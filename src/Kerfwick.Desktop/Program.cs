@@ -11,6 +11,8 @@ namespace Kerfwick.Desktop;
 /// window's events, input (the player's or the script's), the game's logic (the only part the frame
 /// timer measures), sound, the draw list, drawing (and the screenshot on the last frame), and the
 /// end of the frame. Leaving by any way quits the game as a window close would, so the save is written.
+/// With a window, the game lives on a <see cref="GameThread"/>: it is built there while the window
+/// opens, and its parts of each frame run there in turn with the window thread's input and drawing.
 /// </summary>
 internal static class Program
 {
@@ -161,8 +163,11 @@ internal static class Program
             return 1;
         }
 
-        // While the window and its GL context come up, other threads build the scene, rasterize its art
-        // at the scale the window is expected to have, and rasterize the fonts' glyphs.
+        // While the window and its GL context come up here, the game's thread builds the scene and
+        // other threads rasterize the art (at the scale the window is expected to get) and the glyphs.
+        using var game = new GameThread();
+        GameSession? session = null;
+        game.Start(() => session = CreateSession(sessionOptions));
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         var expected = new Viewport();
         expected.Resize(width, height);
@@ -171,13 +176,13 @@ internal static class Program
         ArtLibrary? art = null;
         var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
         if (expectedScale > 0f) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
-        Task<GameSession?> building = Task.Run(() => CreateSession(sessionOptions));
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
         RaylibLog.Quiet();
         Task<PreparedFonts> preparingFonts = Task.Run(() => FontLoader.Prepare());
 
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Sprites and glyphs carry their own anti-aliased edges, so the window needs no multisampling.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Kerfwick");
@@ -202,7 +207,7 @@ internal static class Program
             bool asExpected = Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
             if (expectedScale > 0f && asExpected) atlas.FinishRepack();
 
-            GameSession? session = building.Result;
+            game.Wait();
             if (session == null) return 1;
             art = session.Art;
             Scene scene = session.Scene;
@@ -213,7 +218,7 @@ internal static class Program
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
             var renderer = new SceneRenderer(atlas, new LabelPainter(body, display));
-            RunFrames(options, sessionOptions, script, session, audio, atlas, renderer);
+            RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer);
         }
         finally
         {
@@ -226,7 +231,7 @@ internal static class Program
     }
 
     private static void RunFrames(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script,
-        GameSession session, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer)
+        GameSession session, GameThread game, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer)
     {
         Scene scene = session.Scene;
         var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
@@ -234,25 +239,23 @@ internal static class Program
         var drawList = new DrawList();
         var events = new WindowEvents();
         var cursor = new PointerCursor();
+        var steps = new FrameSteps(session, timer, drawList, events, audio);
 
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             // Closing the window still draws one last frame when a screenshot of it was asked for.
             bool closing = Raylib.WindowShouldClose();
             if (closing && options.ScreenshotPath == null) break;
-            events.Poll(scene);
+            events.Poll();
             int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
             if (screenWidth != scene.Viewport.Width || screenHeight != scene.Viewport.Height) scene.Viewport.Resize(screenWidth, screenHeight);
-            float dt = options.FrameTime is double fixedDt ? (float)fixedDt : MeasuredFrameTime();
+            steps.DeltaTime = options.FrameTime is double fixedDt ? (float)fixedDt : MeasuredFrameTime();
+            steps.Mouse = Raylib.GetMousePosition();
 
             if (script != null) script.Apply(frame, scene.Input, screenWidth, screenHeight);
             else RaylibInput.Poll(scene.Input);
-            timer.BeginFrame();
-            session.StepLogic(dt);
-            timer.EndFrame();
-            audio.Update(dt);
+            game.Run(steps.Logic);
 
-            drawList.Build(scene);
             atlas.Update(scene.Viewport.Scale);
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             Raylib.BeginDrawing();
@@ -263,14 +266,14 @@ internal static class Program
             Raylib.EndDrawing();
             if (frame == 0) report.StartupMs = RunReport.MillisecondsSinceProcessStart();
 
-            cursor.Update(scene);
-            session.EndFrame();
+            cursor.Show(steps.OverButton);
+            game.Run(steps.End);
             if (closing) break;
         }
-        session.Quit();
+        game.Run(session.Quit);
 
-        WriteReport(options, timer, report, session,
-            new RunSettings(false, sessionOptions.Seed, options.FrameTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var settings = new RunSettings(false, sessionOptions.Seed, options.FrameTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        game.Run(() => WriteReport(options, timer, report, session, settings));
     }
 
     /// <summary>The last frame's real duration, kept sane: a window drag or a stall must not jump the game ahead.</summary>
