@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.Sound;
+using Environment = Kerfwick.Core.Environment;
 
 namespace Kerfwick.SceneBuild;
 
@@ -11,7 +13,7 @@ namespace Kerfwick.SceneBuild;
 public static class GameScene
 {
     /// <summary>Builds everything and wakes it in hierarchy order.</summary>
-    public static void Build(GameSession session, GameSessionOptions options)
+    public static GameEngine Build(GameSession session, GameSessionOptions options)
     {
         var scene = session.Scene;
         using (scene.Build())
@@ -20,17 +22,72 @@ public static class GameScene
             var camera = cameraObject.AddComponent<Camera>();
             camera.orthographicSize = StageLayout.ViewHeight * 0.5f;
 
+            var bindings = new ScreenBindings();
+            var screens = ScreenLayouts.Build(scene, session.Art, session.Texts, bindings,
+                session.Sound(SoundNames.Click), session.Sound(SoundNames.Exchange));
+
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
             var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
             StagePools.Build(scene, stages.PooledTemplates);
 
-            // the stage placed in the scene: the first screen shows it before any run
-            var stage = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null);
-            var env = stage.GetComponent<Kerfwick.Core.Environment>()!;
-            var jack = scene.Instantiate(lumberjack.gameObject, Vector3.Zero, null).GetComponent<LumberjackController>()!;
-            env.SetLumberjack(jack, false);
+            // the stage placed in the scene: the start panel shows it before any run
+            var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
+
+            var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
+            Bind(bindings, engine);
+            return engine;
         }
+    }
+
+    private static GameEngine BuildEngine(GameSession session, ScreenSet screens, Environment[] stages,
+        LumberjackController[] characters, Environment placed)
+    {
+        var scene = session.Scene;
+        var go = scene.CreateObject("GameEngine");
+        go.AddComponent<AudioSource>();
+        go.AddComponent<TimeManager>();
+        go.AddComponent<TaskGenerator>();
+        go.AddComponent<DailyRewardManager>();
+        go.AddComponent<BonusItemCharacter>();
+        go.AddComponent<SpecialOffersManager>();
+        var prefs = scene.CreateObject("PrefsManager", go.transform).AddComponent<PrefsManager>();
+        prefs.Stores = session.Stores;
+
+        var engine = go.AddComponent<GameEngine>();
+        engine.prefsManager = prefs;
+        engine.m_Controller = screens.Controller;
+        engine.BackButton = screens.BackButton;
+        engine.m_buttonManager = screens.Buttons;
+        engine.m_UIGameplayController = screens.Gameplay;
+        engine.m_UIGameOverController = screens.GameOver;
+        engine.m_menuViewController = screens.Menu;
+        engine.m_startViewController = screens.StartPanel;
+        engine.m_pauseMenu = screens.Pause;
+        engine.m_continueViewController = screens.Continue;
+        engine.m_optionsViewController = screens.Options;
+        engine.m_dieMarch = session.Sound(SoundNames.DieMarch);
+        engine.m_fanfare = session.Sound(SoundNames.Fanfare);
+        engine.m_mapMusic = session.Sound(SoundNames.MusicMap);
+        engine.lumberjackTemplates = characters;
+        engine.environmentTemplates = stages;
+        engine.m_environment = placed;
+        return engine;
+    }
+
+    private static void Bind(ScreenBindings b, GameEngine engine)
+    {
+        b.StartGame = engine.StartGame;
+        b.OpenPauseMenu = engine.OpenPauseMenu;
+        b.ResumePlay = engine.ResumePlay;
+        b.BackToMainScreen = engine.BackToMainScreen;
+        b.Continue = engine.Continue;
+        b.DeclineContinue = engine.DeclineContinue;
+        b.OpenOptions = engine.OpenOptions;
+        b.CloseOptions = engine.CloseOptions;
+        b.SetMusicSettings = engine.SetMusicSettings;
+        b.SetSFXSettings = engine.SetSFXSettings;
+        b.SelectLanguage = engine.SelectLanguage;
     }
 }

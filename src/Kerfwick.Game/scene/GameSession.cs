@@ -48,16 +48,63 @@ public sealed class GameSession
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
         Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
+        RememberLanguage();
     }
 
     /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
     public static GameSession Create(GameSessionOptions options)
     {
         var session = new GameSession(options);
-        if (options.Benchmark) BenchmarkScene.Build(session.Scene);
-        else GameScene.Build(session, options);
+        if (options.Benchmark)
+        {
+            BenchmarkScene.Build(session.Scene);
+            return session;
+        }
+        GameScene.Build(session, options);
+        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        if (options.Autoplay)
+        {
+            var player = new Autoplay(session.Scene);
+            session.InputDriver = _ => player.BeforeFrame();
+        }
         return session;
     }
+
+    // the texts remember their language between launches on their own, as a localization
+    // service on a phone would; the game reads it back at start
+    private void RememberLanguage()
+    {
+        string path = Path.Combine(SaveDir, LanguageFileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                string name = File.ReadAllText(path).Trim();
+                if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
+                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The remembered language could not be read ({e.Message}); the texts stay in {Texts.CurrentLanguage}.");
+        }
+        Texts.LanguageChanged += (_, _) =>
+        {
+            try
+            {
+                string temp = path + ".tmp";
+                File.WriteAllText(temp, Texts.CurrentLanguage);
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (IOException e)
+            {
+                Log.Error($"The chosen language could not be remembered: {e.Message}");
+            }
+        };
+    }
+
+    /// <summary>The file in the save folder where the texts keep their language.</summary>
+    public const string LanguageFileName = "language.txt";
 
     /// <summary>A sound by name, or null with one error line when the bank has none.</summary>
     public AudioClip? Sound(string name)

@@ -21,7 +21,7 @@ public class GameSessionTests : IDisposable
         for (int i = 0; i < 60; i++) session.Scene.Frame(1f / 60f);
         var draw = new DrawList();
         draw.Build(session.Scene);
-        Assert.Equal(Array.Empty<string>(), log.Errors.Where(e => !e.StartsWith("The language")).ToArray());
+        Assert.Equal(Array.Empty<string>(), log.Errors);
         Assert.True(draw.ShowsSprite("stage/summer/sky"));
         Assert.True(draw.ShowsSprite("stage/trees/oak/stump"));
         Assert.True(draw.ShowsSprite("character/lumberjack/idle_0") || draw.ShowsSprite("character/lumberjack/idle_1"));

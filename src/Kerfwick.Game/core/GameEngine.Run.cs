@@ -1,0 +1,128 @@
+using System.Collections;
+using Kerfwick.Platform;
+using Kerfwick.UI.ViewController;
+
+namespace Kerfwick.Core;
+
+public sealed partial class GameEngine
+{
+    /// <summary>The start panel's play control: prepares a run and arms it after a short delay.</summary>
+    public void StartGame()
+    {
+        m_UIGameplayController?.ResetValues(0.5f, 0);
+        m_menuViewController?.StartGame();
+        m_lostLives = 0;
+        currentPoints = 0;
+        currentSpeed = initialSpeed;
+        if (m_musicPlayer != null) m_musicPlayer.loop = true;
+        m_wasContinued = false;
+        m_continueDeclined = false;
+        m_isPaused = false;
+
+        float delay;
+        if (startSkipped)
+        {
+            RestartGame();
+            delay = 1f;
+        }
+        else
+        {
+            // the first run after the scene start (or a map visit, a purchase, a prize) keeps the stage shown
+            InitCurrentKerfwick(true);
+            startSkipped = true;
+            m_menuViewController?.StartGame();
+            delay = 0.5f;
+        }
+        ScheduleGameStart(delay);
+    }
+
+    // the pending start of the run being prepared
+    private Sequence? _scheduledStart;
+
+    /// <summary>Arms the run after a delay: input on, waiting for the first chop.</summary>
+    private void ScheduleGameStart(float delay)
+    {
+        // a second start within the delay replaces the first, so an old delay never re-arms a run under way
+        _scheduledStart?.Stop();
+        _scheduledStart = StartCoroutine(ArmAfter(delay));
+    }
+
+    private IEnumerator ArmAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        handlingInput = true;
+        isRunning = false;
+        multiTouchEnabled = true;
+    }
+
+    /// <summary>A new stage behind the fader, the music from its start, and fresh counters on the main menu.</summary>
+    private void RestartGame()
+    {
+        InitEnvironmentAndKerfwick(true, false);
+        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager != null && prefsManager.isPlayingMusic())
+        {
+            m_musicPlayer.loop = true;
+            m_musicPlayer.Stop();
+            m_musicPlayer.Play();
+        }
+        RefreshMenuResources();
+    }
+
+    /// <summary>The pause button: input off, the bar stops, the pause popup opens.</summary>
+    public void OpenPauseMenu()
+    {
+        m_isPaused = true;
+        handlingInput = false;
+        isRunning = false;
+        m_Controller?.ShowPopup<UIPauseMenuController>("Pause");
+    }
+
+    /// <summary>The pause popup's resume control: input on again; a run with no chop yet stays armed.</summary>
+    public void ResumePlay()
+    {
+        m_Controller?.HidePopups();
+        handlingInput = true;
+        isRunning = currentPoints > 0;
+        m_isPaused = false;
+    }
+
+    /// <summary>Home controls: refreshes the main screen and shows the start panel.</summary>
+    public void BackToMainScreen()
+    {
+        SetLevelProgress();
+        if (m_menuViewController != null)
+        {
+            m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
+            RefreshMenuResources();
+            m_menuViewController.SetMapButton(m_mapTutorialDone);
+        }
+        m_Controller?.Show<UIStartGameController>("StartPanel");
+        if (m_musicPlayer == null) return;
+        if (!m_musicPlayer.loop) m_musicPlayer.loop = true;
+        // after a final death the player holds the march, which must not loop on the main screen
+        if (m_dieMarch != null && m_musicPlayer.clip == m_dieMarch)
+        {
+            m_musicPlayer.Stop();
+            if (StageShown) m_musicPlayer.clip = m_environment!.music;
+            if (prefsManager != null && prefsManager.isPlayingMusic()) m_musicPlayer.Play();
+        }
+    }
+
+    /// <summary>Flashes the white stripe for a moment.</summary>
+    public void HandleHit()
+    {
+        if (whiteStripe == null) return;
+        whiteStripe.SetActive(true);
+        StartCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
+    }
+
+    /// <summary>Waits, then sets an object's active state.</summary>
+    private IEnumerator ScheduledObjectHide(GameObject obj, float time, bool show)
+    {
+        yield return new WaitForSeconds(time);
+        if (obj.IsAlive) obj.SetActive(show);
+    }
+
+    /// <summary>Whether sound effects are on.</summary>
+    public bool isPlayingSound() => m_playingSound;
+}

@@ -1,0 +1,15 @@
+using Kerfwick.Platform;
+
+namespace Kerfwick.Core;
+
+// The timed character bonus as the run controller asks it; the item bonuses replace this file.
+
+/// <summary>Tracks the periods of the free-character items.</summary>
+public sealed class BonusItemCharacter : Behaviour
+{
+    /// <summary>Whether a free common character is due now.</summary>
+    public bool IsCommonCharacterToGive() => false;
+
+    /// <summary>Whether a free epic character is due now.</summary>
+    public bool IsEpicCharacterToGive() => false;
+}
