@@ -32,8 +32,11 @@ public static class StageLayout
     /// <summary>Half the width of the trunk's bark, where branches grow out.</summary>
     public const float TrunkHalfWidth = 1.17f;
 
+    /// <summary>How much of its drawn height the stump keeps: low enough that the axe meets the lowest segment.</summary>
+    public const float StumpSquash = 0.35f;
+
     /// <summary>Height of the stump's top (where the lowest segment rests) above the ground line.</summary>
-    public const float StumpTop = 2.0f;
+    public const float StumpTop = 2.0f * StumpSquash;
 
     /// <summary>Where a branch picture's root is placed, sideways from the trunk's centre: its first 12 units cover the bark's outline.</summary>
     public const float BranchRoot = SegmentWidth * 0.5f - 0.12f;

@@ -35,7 +35,9 @@ public static class TreeTemplates
     public static WoodPart BuildStump(Scene scene, Transform tree, ArtLibrary art, string treeType)
     {
         var go = scene.CreateObject("Base", tree);
-        SceneParts.AddPicture(go, art.Get(TreeArt(treeType, "stump"), StumpPivot), StageLayout.StumpOrder);
+        // the stump is drawn low, so that the lowest segment sits where the axe strikes
+        var picture = SceneParts.Picture(scene, "Stump", go.transform, Vector2.Zero, art.Get(TreeArt(treeType, "stump"), StumpPivot), StageLayout.StumpOrder);
+        picture.transform.localScale = new Vector3(1f, StageLayout.StumpSquash, 1f);
         var top = SceneParts.Node(scene, "NextTrunk", go.transform, new Vector2(0f, StageLayout.StumpTop + StageLayout.SegmentHeight * 0.5f));
         var part = go.AddComponent<WoodPart>();
         part.nextTrunkLocation = top;

@@ -193,6 +193,24 @@ public class MenuAndOptionsTests
     }
 
     [Fact]
+    public void A_menu_given_no_screen_switcher_finds_the_one_in_the_scene()
+    {
+        var menu = new UIMenuViewController();
+        var ui = UiScene.Build(u =>
+        {
+            var start = u.Canvas(u.Views, "StartPanel");
+            UiKit.Node(start.transform, "MainMenu").gameObject.AttachComponent(menu);
+            u.Canvas(u.Views, "Gameplay");
+        });
+        ui.Controller.Show("StartPanel");
+        ui.Settle();
+        Assert.Same(ui.Controller, menu.m_controller);
+        menu.StartGame();
+        ui.Settle();
+        Assert.Equal("Gameplay", ui.Views.VisibleCanvas!.CanvasName);
+    }
+
+    [Fact]
     public void The_exchange_burst_plays_its_sound_only_with_sounds_on_and_floats_the_plus_and_minus_labels()
     {
         var (ui, menu) = MakeMenu();

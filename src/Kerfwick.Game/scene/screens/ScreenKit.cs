@@ -28,6 +28,7 @@ internal sealed class ScreenKit
     private const float WideLift = 9f;
     private const float SmallLift = 4.5f;
 
+    /// <summary>A kit for building the screens of one scene with the game's art, texts, button actions and click sound.</summary>
     public ScreenKit(Scene scene, ArtLibrary art, Localization texts, ScreenBindings bindings, AudioClip? click)
     {
         Scene = scene;
@@ -37,10 +38,19 @@ internal sealed class ScreenKit
         Click = click;
     }
 
+    /// <summary>The scene the screens are built in.</summary>
     public Scene Scene { get; }
+
+    /// <summary>Where the pictures come from.</summary>
     public ArtLibrary Art { get; }
+
+    /// <summary>The game's texts, for every caption.</summary>
     public Localization Texts { get; }
+
+    /// <summary>What the buttons do.</summary>
     public ScreenBindings Bindings { get; }
+
+    /// <summary>Every button's click sound.</summary>
     public AudioClip? Click { get; }
 
     /// <summary>Every button made, in the order made.</summary>

@@ -62,7 +62,7 @@ public static partial class ScreenLayouts
             gameOver.RewardSpawnPoints[i] = UiKit.Node(row.transform, "Reward", UiKit.Center, new Vector2(100, 100), new Vector2(-328, 6)).gameObject;
             var text = kit.Text(row.transform, "Text", "", 44f, FontFace.Body, UiKit.Center, new Vector2(630, 120), new Vector2(65, 6), TextAnchor.MiddleLeft, Color.white);
             // the rows' text is white on the cream row, so it carries the dark outline of display text
-            text.outlineWidth = 4f;
+            text.outlineWidth = 5f;
             gameOver.TasksTexts[i] = text;
         }
 

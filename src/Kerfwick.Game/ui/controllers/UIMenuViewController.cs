@@ -57,14 +57,15 @@ public sealed class UIMenuViewController : UIViewControllerBase
     /// <summary>The sound of an exchange.</summary>
     public AudioClip? m_exchangeSound;
 
-    /// <summary>The screen switcher; found among the menu's parents when it wakes if not set.</summary>
+    /// <summary>The screen switcher; when the scene gives none it is looked for among the menu's parents, then in the scene, when the menu wakes.</summary>
     public UIController? m_controller;
 
     /// <summary>Raised every time the main menu's object is enabled.</summary>
     public event Action? OnMenuViewEnable;
 
-    /// <summary>Finds the screen switcher among the parents when the scene did not give one.</summary>
-    protected override void Awake() => m_controller ??= GetComponentInParent<UIController>();
+    /// <summary>Finds the screen switcher when the scene did not give one: among the parents, else anywhere in the scene.</summary>
+    protected override void Awake() =>
+        m_controller ??= GetComponentInParent<UIController>() ?? scene.FindObjectOfType<UIController>(includeInactive: true);
 
     /// <summary>Tells the listeners that the main menu shows.</summary>
     protected override void OnEnable() => OnMenuViewEnable?.Invoke();

@@ -1,0 +1,364 @@
+using System.Numerics;
+using BUI;
+using Kerfwick.Core;
+using Kerfwick.Platform;
+using Kerfwick.SceneBuild;
+using Kerfwick.UI;
+using Kerfwick.UI.ViewController;
+
+namespace Kerfwick.Game.Tests.Screens;
+
+public class ScreenLayoutTests
+{
+    private static readonly string[] ViewNames = ["StartPanel", "Gameplay", "GameOver"];
+    private static readonly string[] PopupNames = ["Pause", "Continue", "Options"];
+
+    public static TheoryData<string> Languages()
+    {
+        var data = new TheoryData<string>();
+        foreach (var language in GameSession.Languages) data.Add(language);
+        return data;
+    }
+
+    [Fact]
+    public void Every_screen_builds_without_an_error_with_its_controller_on_its_canvas()
+    {
+        var f = new ScreensFixture();
+        Assert.DoesNotContain(f.BuildLog, l => l.Level == LogLevel.Error);
+        var s = f.Screens;
+        Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver" }, s.Views.Canvases.Select(c => c.CanvasName));
+        Assert.Equal(new[] { "Pause", "Continue", "Options", "Fader" }, s.Popups.Canvases.Select(c => c.CanvasName));
+        Assert.Same(s.StartPanel, s.Canvases["StartPanel"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Gameplay, s.Canvases["Gameplay"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.GameOver, s.Canvases["GameOver"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Pause, s.Canvases["Pause"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Continue, s.Canvases["Continue"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Options, s.Canvases["Options"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Fader, s.Canvases["Fader"].GetComponent<UIViewControllerBase>());
+        Assert.Same(s.Canvases["StartPanel"].gameObject, s.Menu.GetComponentInParent<UICanvas>()!.gameObject);
+        Assert.Same(s.Controller, s.Menu.m_controller);
+        Assert.All(s.Canvases.Values, c => Assert.False(c.IsVisible));
+    }
+
+    [Fact]
+    public void Every_scene_reference_of_every_controller_is_set()
+    {
+        var s = new ScreensFixture().Screens;
+        foreach (var controller in new object[] { s.StartPanel, s.Menu, s.Gameplay, s.GameOver, s.Pause, s.Continue, s.Options, s.Fader })
+        {
+            foreach (var field in controller.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            {
+                // no advertisements, so no button to remove them; OnHide is set by whoever waits on a screen
+                if (field.Name is nameof(UIMenuViewController.m_removeAdsButton) or nameof(UIContinueViewController.OnHide)) continue;
+                var value = field.GetValue(controller);
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
+                Assert.True(value != null, controller.GetType().Name + "." + field.Name + " is not set");
+                if (value is Array array)
+                    foreach (var item in array) Assert.True(item != null, controller.GetType().Name + "." + field.Name + " has an empty entry");
+            }
+        }
+        Assert.Equal(7, s.Options.LanguagesNumber());
+        Assert.Equal(3, s.GameOver.TasksTexts.Length);
+        Assert.Contains(s.GameOver.MapButton, s.GameOver.AllButtons);
+    }
+
+    [Fact]
+    public void Every_picture_the_screens_use_exists_in_the_art_folder()
+    {
+        var f = new ScreensFixture();
+        var sprites = new List<Sprite>();
+        foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
+        {
+            foreach (var image in master.GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                if (image.sprite == null)
+                {
+                    // only the invisible face of a text button goes without a picture
+                    Assert.True(image.color.a == 0f, image.name + " has no picture");
+                    continue;
+                }
+                sprites.Add(image.sprite);
+            }
+        }
+        var s = f.Screens;
+        sprites.AddRange(s.Options.m_languageflag!);
+        sprites.AddRange(s.Options.m_musicIcons!);
+        sprites.AddRange(s.Options.m_sfxIcons!);
+        sprites.AddRange(s.Pause.m_musicIcons!);
+        sprites.AddRange(s.Pause.m_sfxIcons!);
+        sprites.Add(s.GameOver.CompletedTaskSprite!);
+        Assert.NotEmpty(sprites);
+        foreach (var sprite in sprites) Assert.True(File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
+        Assert.Contains(sprites, sp => sp.name == "stage/title");
+        for (int i = 0; i < 7; i++)
+            Assert.Equal("ui/flag_" + s.Options.m_currentLanguage[i].ToLowerInvariant(), s.Options.m_languageflag[i]!.name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_label_of_every_screen_has_a_text_in_each_language_and_body_text_stays_legible(string language)
+    {
+        var f = new ScreensFixture();
+        f.Texts.CurrentLanguage = language;
+        Assert.Equal(language, f.Texts.CurrentLanguage);
+        using var log = Log.Capture();
+        var s = f.Screens;
+        s.StartPanel.SetLevelData(3, 46.666f);
+        s.StartPanel.DailyRewardsTimerCountdown(0f, isRewardToClaim: true);
+        s.GameOver.SetAchievementInfo(0, TaskType.score, 450, 0, 120, complete: false);
+        s.GameOver.SetAchievementInfo(1, TaskType.playXwithYScore, 200, 10, 3, complete: false);
+        s.GameOver.SetAchievementInfo(2, TaskType.level, 5, 0, 3, complete: true);
+
+        foreach (var view in ViewNames)
+        {
+            f.ShowView(view);
+            CheckLabels(f, s.Canvases[view], language);
+            if (view != "StartPanel") continue;
+            foreach (var popup in PopupNames)
+            {
+                f.ShowPopup(popup);
+                CheckLabels(f, s.Canvases[popup], language);
+            }
+            f.Screens.Controller.HidePopups();
+            f.Settle();
+        }
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    private static void CheckLabels(ScreensFixture f, UICanvas canvas, string language)
+    {
+        var labels = canvas.GetComponentsInChildren<Label>(includeInactive: false);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            string where = language + " " + canvas.CanvasName + "/" + label.name;
+            Assert.False(string.IsNullOrWhiteSpace(label.text), where + " shows no text");
+            float height = label.fontSize * MathF.Abs(label.rectTransform.lossyScale.Y);
+            Assert.True(height >= 36f, where + " is only " + height + " units high");
+        }
+        foreach (var localized in canvas.GetComponentsInChildren<LocalizedLabel>(includeInactive: true))
+            Assert.False(string.IsNullOrWhiteSpace(f.Texts.Get(localized.Key)), language + " has no text for " + localized.Key);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_task_kind_reads_as_a_sentence_with_a_phrase_for_each_of_its_keys(string language)
+    {
+        var f = new ScreensFixture();
+        f.Texts.CurrentLanguage = language;
+        using var log = Log.Capture();
+        foreach (TaskType type in Enum.GetValues<TaskType>())
+        {
+            string text = TaskDescriptions.Describe(f.Texts, type, 450, 10, 120);
+            Assert.False(string.IsNullOrWhiteSpace(text));
+            Assert.DoesNotContain("  ", text);
+            Assert.NotEqual(TaskDescriptions.Unknown, text);
+        }
+        Assert.Equal(TaskDescriptions.Unknown, TaskDescriptions.Describe(f.Texts, (TaskType)17, 1, null, null));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Task_rows_are_put_together_as_the_rule_says()
+    {
+        var f = new ScreensFixture();
+        Assert.Equal("Score 450 (120)", TaskDescriptions.Describe(f.Texts, TaskType.score, 450, null, 120));
+        Assert.Equal("Score min 200 in 10 (3) games", TaskDescriptions.Describe(f.Texts, TaskType.playXwithYScore, 200, 10, 3));
+        Assert.Equal("Reach level 5", TaskDescriptions.Describe(f.Texts, TaskType.level, 5, null, 4));
+        Assert.Equal("Unlock the next world", TaskDescriptions.Describe(f.Texts, TaskType.unlockWorld, 0, null, 0));
+        Assert.Equal("Collect 120 coins", TaskDescriptions.Describe(f.Texts, TaskType.gatherGold, 120, null, null));
+        Assert.Equal(" (0)", TaskDescriptions.CurrentValueSuffix(0));
+        Assert.Equal("", TaskDescriptions.CurrentValueSuffix(null));
+    }
+
+    [Theory]
+    [InlineData("StartPanel", null)]
+    [InlineData("Gameplay", null)]
+    [InlineData("GameOver", null)]
+    [InlineData("StartPanel", "Pause")]
+    [InlineData("StartPanel", "Continue")]
+    [InlineData("StartPanel", "Options")]
+    public void Everything_shown_lies_on_the_screen_and_no_two_buttons_overlap(string view, string? popup)
+    {
+        var f = new ScreensFixture();
+        f.ShowView(view);
+        if (popup != null) f.ShowPopup(popup);
+        var screen = new Rect(-1f, -1f, 1082f, 1922f);
+        var canvas = f.Screens.Canvases[popup ?? view];
+        foreach (var graphic in canvas.GetComponentsInChildren<Graphic>())
+        {
+            var r = ScreensFixture.WorldRect(graphic.rectTransform);
+            Assert.True(screen.Contains(new Vector2(r.xMin, r.yMin)) && screen.Contains(new Vector2(r.xMax, r.yMax)),
+                canvas.CanvasName + "/" + graphic.name + " reaches off the screen: " + r);
+        }
+        var buttons = canvas.GetComponentsInChildren<UIButton>();
+        for (int i = 0; i < buttons.Length; i++)
+        for (int j = i + 1; j < buttons.Length; j++)
+        {
+            var a = ScreensFixture.WorldRect(buttons[i].Rect!);
+            var b = ScreensFixture.WorldRect(buttons[j].Rect!);
+            bool overlap = a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+            Assert.False(overlap, buttons[i].name + " overlaps " + buttons[j].name);
+        }
+    }
+
+    [Fact]
+    public void The_keys_do_the_sensible_thing_on_each_screen()
+    {
+        var f = new ScreensFixture();
+        f.ShowView("StartPanel");
+        f.PressKey(Key.Enter);
+        Assert.Equal(new[] { "StartGame" }, f.Calls);
+
+        f.ShowView("Gameplay");
+        f.ShowPopup("Pause");
+        f.PressKey(Key.Escape);
+        f.PressKey(Key.Enter);
+        Assert.Equal(new[] { "StartGame", "ResumePlay", "ResumePlay" }, f.Calls);
+
+        f.Calls.Clear();
+        f.ShowPopup("Continue");
+        f.PressKey(Key.Enter);
+        f.PressKey(Key.Escape);
+        Assert.Equal(new[] { "Continue", "DeclineContinue" }, f.Calls);
+
+        f.Calls.Clear();
+        f.Screens.Controller.HidePopups();
+        f.Settle();
+        f.PressKey(Key.Escape);
+        Assert.Equal(new[] { "OpenPauseMenu" }, f.Calls);
+
+        f.Calls.Clear();
+        f.ShowView("GameOver");
+        f.PressKey(Key.Escape);
+        f.PressKey(Key.Enter);
+        Assert.Equal(new[] { "BackToMainScreen", "StartGame" }, f.Calls);
+
+        // while the game-over buttons are locked the keys do nothing
+        f.Calls.Clear();
+        f.Screens.GameOver.SetButtonsInactive();
+        f.PressKey(Key.Escape);
+        f.PressKey(Key.Enter);
+        Assert.Empty(f.Calls);
+    }
+
+    [Fact]
+    public void The_options_open_from_the_menu_and_close_by_their_button_or_the_back_key()
+    {
+        var f = new ScreensFixture();
+        f.ShowView("StartPanel");
+        f.Tap(f.Screens.NamedButtons["MenuOptions"].Rect!);
+        Assert.True(f.Screens.Canvases["Options"].IsVisible);
+
+        f.PressKey(Key.Escape);
+        Assert.False(f.Screens.Canvases["Options"].IsVisible);
+        Assert.True(f.Screens.Canvases["StartPanel"].IsVisible);
+
+        f.Tap(f.Screens.NamedButtons["MenuOptions"].Rect!);
+        f.Tap(f.Screens.NamedButtons["OptionsClose"].Rect!);
+        Assert.False(f.Screens.Canvases["Options"].IsVisible);
+    }
+
+    [Fact]
+    public void The_language_button_cycles_through_the_seven_languages_and_the_captions_follow_at_once()
+    {
+        var f = new ScreensFixture();
+        var options = f.Screens.Options;
+        // the run controller's language button: the next language, back to the first after the last
+        int current = options.GetCurrentLanguageIndex();
+        f.Bindings.SelectLanguage = () =>
+        {
+            current++;
+            if (current >= options.LanguagesNumber()) current = 0;
+            options.ChangeLanguage(current);
+        };
+        f.ShowView("StartPanel");
+        f.ShowPopup("Options");
+        var playCaption = f.Screens.Canvases["StartPanel"].transform.Find("PlayCaption")!.gameObject.GetComponent<Label>()!;
+        var languageName = f.Screens.NamedButtons["Language"].transform.Find("Name")!.gameObject.GetComponent<Label>()!;
+        Assert.Equal("Play", playCaption.text);
+        Assert.Equal("English", languageName.text);
+
+        var names = new List<string>();
+        for (int press = 0; press < 7; press++)
+        {
+            f.Tap(f.Screens.NamedButtons["Language"].Rect!);
+            names.Add(languageName.text);
+            Assert.Same(options.m_languageflag[current], options.m_language!.sprite);
+            if (press == 0) Assert.Equal("Jouer", playCaption.text);
+        }
+        Assert.Equal(new[] { "Français", "Español", "Deutsch", "Italiano", "Polski", "Português", "English" }, names);
+        Assert.Equal("English", f.Texts.CurrentLanguage);
+        Assert.Equal("Play", playCaption.text);
+    }
+
+    [Fact]
+    public void The_music_and_sound_switches_of_both_popups_show_a_cross_only_when_off()
+    {
+        var f = new ScreensFixture();
+        var s = f.Screens;
+        s.Pause.UpdateMusicIcon(false);
+        s.Options.UpdateSFXIcon(false);
+        Assert.True(s.Pause.m_cross!.enabled);
+        Assert.False(s.Pause.m_sfxCross!.enabled);
+        Assert.True(s.Options.m_sfxCross!.enabled);
+        Assert.False(s.Options.m_musicCross!.enabled);
+        // the cross lies exactly over its icon
+        Assert.Equal(ScreensFixture.WorldRect(s.Pause.m_muisc!.rectTransform), ScreensFixture.WorldRect(s.Pause.m_cross.rectTransform));
+        s.Pause.UpdateMusicIcon(true);
+        Assert.False(s.Pause.m_cross.enabled);
+    }
+
+    [Fact]
+    public void Every_button_clicks_with_the_click_sound_and_the_button_manager_holds_them_all()
+    {
+        var f = new ScreensFixture();
+        var all = new List<UIButton>();
+        foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
+            all.AddRange(master.GetComponentsInChildren<UIButton>(includeInactive: true));
+        Assert.Equal(all.Count, f.Screens.Buttons.m_buttons.Length);
+        Assert.All(all, b => Assert.Contains(b, f.Screens.Buttons.m_buttons));
+        Assert.All(all, b => Assert.Same(f.Click, b.OnClickAudioClip));
+        Assert.All(all, b => Assert.NotEqual(UIButton.OnClickAnimationType.None, b.OnClickAnimation));
+        Assert.All(all, b => Assert.True(b.EnableAnimationsIn && b.EnableAnimationsOut));
+        Assert.Same(f.Screens.Menu.m_mapButton, f.Screens.Buttons.m_mapButton);
+
+        f.Screens.Buttons.MuteButtonSounds();
+        f.Screens.Buttons.UnmuteButtonSounds();
+        Assert.All(all, b => Assert.Same(f.Click, b.OnClickAudioClip));
+    }
+
+    [Fact]
+    public void Every_element_eases_in_and_out_within_0_2_to_0_4_seconds_of_motion()
+    {
+        var f = new ScreensFixture();
+        foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
+        foreach (var element in master.GetComponentsInChildren<UIElement>(includeInactive: true))
+        {
+            Assert.True(element.EnableAnimationsIn, element.name + " pops in");
+            var slide = element.AnimationsIn.BaseAnimationSlide;
+            var scale = element.AnimationsIn.BaseAnimationScale;
+            var motion = slide.Enabled ? slide : (BaseAnimationInOut)scale;
+            Assert.True(motion.Enabled, element.name + " has no in-animation");
+            Assert.InRange(motion.Duration, 0.2f, 0.4f);
+            Assert.NotEqual(Ease.Linear, motion.Easing);
+        }
+    }
+
+    [Fact]
+    public void The_hands_sit_low_on_each_side_and_the_score_and_bar_at_the_top()
+    {
+        var f = new ScreensFixture();
+        f.ShowView("Gameplay");
+        var g = f.Screens.Gameplay;
+        var left = ScreensFixture.WorldRect(g.m_leftTap!.rectTransform);
+        var right = ScreensFixture.WorldRect(g.m_rightTap!.rectTransform);
+        Assert.True(left.center.X < 540 && right.center.X > 540);
+        Assert.True(left.center.Y < 640 && right.center.Y < 640);
+        var score = ScreensFixture.WorldRect(g.m_score!.rectTransform);
+        var bar = ScreensFixture.WorldRect(g.m_fillBar!.rectTransform);
+        Assert.True(score.center.Y > bar.center.Y && bar.center.Y > 1280);
+        Assert.Equal(540f, score.center.X, 1);
+        Assert.False(g.m_whiteFill!.enabled);
+    }
+}
