@@ -56,6 +56,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         public int SlotGeneration;
         public bool Requested;
         public bool Loose;
+        /// <summary>Drawn at least once; only drawn sprites are kept when the pages are repacked.</summary>
         public bool Used;
         public string? Error;
         public float Density;
@@ -135,8 +136,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Marks the given sprites as the scene's and, unless a prefetch at this scale covers them, starts
-    /// rasterizing them in the background; <see cref="FinishRepack"/> waits for them and uploads them.
+    /// Learns the scene's sprites and, unless a prefetch at this scale covers them, starts rasterizing
+    /// them in the background; <see cref="FinishRepack"/> waits for them and uploads them. Which of them
+    /// stay on the pages is decided by what is drawn: the first repack after start drops the others.
     /// </summary>
     public void StartLoad(IEnumerable<Sprite> sprites, float scale)
     {
@@ -144,8 +146,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (Sprite sprite in sprites)
         {
             Entry e = _entries[Register(sprite)];
-            e.Used = true;
-            if (e.State == State.Failed) ReportBroken(e);
             if (e.State == State.Waiting && !e.Requested) missing = true;
         }
         float planned = _repack != null ? _repackScale : Scale;
@@ -153,7 +153,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         if (rescaled || missing)
         {
             FinishRepack();
-            StartRepack(scale, includeUnused: false);
+            StartRepack(scale, includeUnused: true);
         }
     }
 
