@@ -171,11 +171,11 @@ internal static class Program
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         var expected = new Viewport();
         expected.Resize(width, height);
-        float expectedScale = options.Fullscreen ? 0f : expected.Scale;
+        float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
         var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
-        if (expectedScale > 0f) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
+        if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
         RaylibLog.Quiet();
@@ -194,7 +194,15 @@ internal static class Program
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
         if (!options.Uncapped) Raylib.SetTargetFPS(TargetFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen)
+        {
+            // Fullscreen covers the monitor, whose size is known only now; the art starts at its scale.
+            int monitor = Raylib.GetCurrentMonitor();
+            expected.Resize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            expectedScale = expected.Scale;
+            atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
+            Raylib.ToggleBorderlessWindowed();
+        }
 
         GameFonts? fonts = null;
         AudioBackend? audio = null;
@@ -204,8 +212,7 @@ internal static class Program
             RaylibLog.UseProgramLevel();
             audio = AudioBackend.Open(options.Mute);
             // The prefetched art uploads while the scene may still be building.
-            bool asExpected = Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
-            if (expectedScale > 0f && asExpected) atlas.FinishRepack();
+            atlas.FinishRepack();
 
             game.Wait();
             if (session == null) return 1;
@@ -213,7 +220,8 @@ internal static class Program
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            atlas.Load(session.Art.Loaded, scene.Viewport.Scale);
+            // A window that came out another size than asked gets its art redrawn in the background.
+            atlas.Load(session.Art.Loaded, options.Fullscreen ? expectedScale : scene.Viewport.Scale);
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);

@@ -68,6 +68,21 @@ public class ArtBatchTests
     }
 
     [Fact]
+    public void AMostlyEmptyLayerIsPackedWithoutItsEmptyPart()
+    {
+        using var folder = new TempFolder();
+        string layer = Write(folder, "near.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"800\"><rect y=\"700\" width=\"400\" height=\"100\" fill=\"#00FF00\"/></svg>");
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, layer, 400, 800, 1f)]);
+
+        ArtPiece piece = batch.Pieces[0];
+        Assert.Equal((400, 101), (piece.Width, piece.Height));
+        Assert.Equal(new ShownPart(0f, 699 / 800f, 1f, 1f), piece.Shown);
+        Assert.Equal(1f, piece.Density);
+    }
+
+    [Fact]
     public void APictureTooLargeForAPageIsDrawnSmallerEvenWithoutAKnownSize()
     {
         using var folder = new TempFolder();

@@ -137,6 +137,95 @@ public class PictureGeometryTests
         AssertShowsOffsetPicture(c, offset);
     }
 
+    [Fact]
+    public void APieceInsideTheStoredPartIsKeptAsItIs()
+    {
+        PictureVertex[] whole = Build(Picture());
+        var output = new PictureVertex[PictureGeometry.MaxCutVertices];
+
+        int quads = PictureGeometry.CutToShown(whole, 1, new ShownPart(-0.1f, 0f, 1f, 1.2f), output);
+
+        Assert.Equal(1, quads);
+        Assert.Equal(whole, output[..4]);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.1f, 0.75f, 0.6f)]
+    [InlineData(0f, 0.75f, 1f, 1f)]
+    [InlineData(0.6f, 0f, 1f, 0.4f)]
+    public void PiecesAreCutToTheStoredPartOfThePicture(float left, float top, float right, float bottom)
+    {
+        var shown = new ShownPart(left, top, right, bottom);
+        var output = new PictureVertex[PictureGeometry.MaxCutVertices];
+        foreach (DrawItem item in new[] { Picture(), Picture(new Vector2(0.3f, 0.6f)), Fill(FillMethod.Radial360, 0.7f, 2, true), Fill(FillMethod.Horizontal, 0.8f) })
+        {
+            PictureVertex[] pieces = Build(item);
+
+            int quads = PictureGeometry.CutToShown(pieces, pieces.Length / 4, shown, output);
+
+            // Nothing samples past the stored part, and the cut keeps exactly the area that lies inside it.
+            foreach (PictureVertex v in output[..(quads * 4)])
+            {
+                Assert.InRange(v.U, left - Eps, right + Eps);
+                Assert.InRange(v.V, top - Eps, bottom + Eps);
+            }
+            Assert.Equal(AreaInside(pieces, shown), PolygonArea(output[..(quads * 4)]), 3);
+        }
+    }
+
+    /// <summary>The area of the pieces whose shown point lies in the part, by sampling a fine grid of the picture.</summary>
+    private static float AreaInside(PictureVertex[] pieces, ShownPart shown)
+    {
+        const int n = 400;
+        int inside = 0;
+        for (int i = 0; i < n; i++)
+        {
+            for (int j = 0; j < n; j++)
+            {
+                var p = new Vector2((i + 0.5f) / n - 0.5f, (j + 0.5f) / n - 0.5f);
+                for (int q = 0; q < pieces.Length / 4; q++)
+                {
+                    if (!InTriangles(pieces.AsSpan(q * 4, 4), p, out Vector2 uv)) continue;
+                    if (uv.X >= shown.Left && uv.X <= shown.Right && uv.Y >= shown.Top && uv.Y <= shown.Bottom) inside++;
+                    break;
+                }
+            }
+        }
+        return inside / (float)(n * n);
+    }
+
+    private static bool InTriangles(ReadOnlySpan<PictureVertex> quad, Vector2 p, out Vector2 uv)
+    {
+        // A quad is drawn as the triangles (0, 1, 2) and (0, 2, 3).
+        return InTriangle(quad[0], quad[1], quad[2], p, out uv) || InTriangle(quad[0], quad[2], quad[3], p, out uv);
+    }
+
+    private static bool InTriangle(PictureVertex a, PictureVertex b, PictureVertex c, Vector2 p, out Vector2 uv)
+    {
+        uv = default;
+        float d = (b.Y - c.Y) * (a.X - c.X) + (c.X - b.X) * (a.Y - c.Y);
+        if (MathF.Abs(d) < 1e-9f) return false;
+        float wa = ((b.Y - c.Y) * (p.X - c.X) + (c.X - b.X) * (p.Y - c.Y)) / d;
+        float wb = ((c.Y - a.Y) * (p.X - c.X) + (a.X - c.X) * (p.Y - c.Y)) / d;
+        float wc = 1f - wa - wb;
+        if (wa < 0f || wb < 0f || wc < 0f) return false;
+        uv = new Vector2(wa * a.U + wb * b.U + wc * c.U, wa * a.V + wb * b.V + wc * c.V);
+        return true;
+    }
+
+    private static float PolygonArea(PictureVertex[] quads)
+    {
+        float area = 0f;
+        for (int q = 0; q < quads.Length / 4; q++)
+        {
+            PictureVertex a = quads[q * 4], b = quads[q * 4 + 1], c = quads[q * 4 + 2], d = quads[q * 4 + 3];
+            area += MathF.Abs(Cross(a, b, c)) * 0.5f + MathF.Abs(Cross(a, c, d)) * 0.5f;
+        }
+        return area;
+    }
+
+    private static float Cross(PictureVertex a, PictureVertex b, PictureVertex c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
     /// <summary>At the centre of every piece, the shown point is the covered point moved by the offset, wrapped.</summary>
     private static void AssertShowsOffsetPicture(PictureVertex[] c, Vector2 offset)
     {

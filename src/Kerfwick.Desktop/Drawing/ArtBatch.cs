@@ -9,10 +9,15 @@ namespace Kerfwick.Desktop;
 /// <param name="Height">Height in pixels.</param>
 /// <param name="Density">The pixels per reference unit it was drawn at.</param>
 /// <param name="Error">The error line naming the file, or null.</param>
-public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error);
+/// <param name="Shown">The part of the picture the stored pixels cover.</param>
+public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error, ShownPart Shown)
+{
+    /// <summary>A picture that could not be drawn, with the error that says why.</summary>
+    public static ArtPiece Failure(int handle, float density, string? error) => new(handle, -1, 0, 0, 0, 0, density, error, ShownPart.Whole);
+}
 
 /// <summary>
-/// Pictures rasterized and packed into atlas pages, all in memory and off the window's thread, so
+/// Pictures rasterized, cut to their drawn part, and packed into atlas pages, all in memory and off the window's thread, so
 /// that the program can build a new atlas while it keeps drawing with the old one. Every page
 /// gets a small white patch under its packed area: plain rectangles sample it, so they are drawn
 /// from whatever page is bound instead of switching to a texture of their own.
@@ -50,6 +55,7 @@ public sealed class ArtBatch
         var rasters = new RasterImage?[requests.Count];
         var densities = new float[requests.Count];
         var errors = new string?[requests.Count];
+        var shown = new ShownPart[requests.Count];
         Parallel.For(0, requests.Count, i =>
         {
             ArtRequest request = requests[i];
@@ -58,8 +64,8 @@ public sealed class ArtBatch
             if (!TryRasterize(request, density, largest, cache, out RasterImage? image, out string error)) errors[i] = error;
             else
             {
-                rasters[i] = image;
                 if (request.Width > 0f) densities[i] = image!.Width / request.Width;
+                rasters[i] = TransparentTrim.Trim(image!, out shown[i]);
             }
         });
 
@@ -76,7 +82,7 @@ public sealed class ArtBatch
 
         var pieces = new ArtPiece[requests.Count];
         for (int i = 0; i < pieces.Length; i++)
-            pieces[i] = new ArtPiece(requests[i].Handle, -1, 0, 0, 0, 0, densities[i], errors[i]);
+            pieces[i] = ArtPiece.Failure(requests[i].Handle, densities[i], errors[i]);
         if (images.Count == 0) return new ArtBatch([], pieces);
 
         AtlasLayout packed = AtlasPacker.Pack(sizes, maxPageSize - WhiteBand);
@@ -90,7 +96,7 @@ public sealed class ArtBatch
         {
             int i = packedIndex[k];
             AtlasPlacement place = layout.Placements[k];
-            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null);
+            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null, shown[i]);
         }
         return new ArtBatch(pages, pieces);
     }

@@ -17,6 +17,9 @@ public static class PictureGeometry
     /// <summary>The corners <see cref="Build"/> may write: four per quad.</summary>
     public const int MaxVertices = MaxQuads * 4;
 
+    /// <summary>The corners <see cref="CutToShown"/> may write: each quad, cut by four edges, fans into at most six triangles.</summary>
+    public const int MaxCutVertices = MaxQuads * 6 * 4;
+
     /// <summary>
     /// Writes the picture's visible pieces into <paramref name="corners"/>, four corners per quad in
     /// the order top-left, bottom-left, bottom-right, top-right, and returns the number of quads.
@@ -60,6 +63,80 @@ public static class PictureGeometry
             }
         }
         return quads;
+    }
+
+    /// <summary>
+    /// Cuts <paramref name="quadCount"/> quads down to where they show the stored part of the picture
+    /// (a picture stored without its empty borders must not sample past them). A quad wholly inside is
+    /// kept as it is; one that crosses an edge becomes its clipped polygon, fanned into triangles written
+    /// as quads whose last two corners coincide. Returns the number of quads written.
+    /// </summary>
+    public static int CutToShown(ReadOnlySpan<PictureVertex> quads, int quadCount, ShownPart shown, Span<PictureVertex> output)
+    {
+        if (output.Length < quadCount * 6 * 4) throw new ArgumentException($"needs room for {quadCount * 6 * 4} corners", nameof(output));
+        Span<PictureVertex> polygon = stackalloc PictureVertex[8];
+        Span<PictureVertex> scratch = stackalloc PictureVertex[8];
+        int written = 0;
+        for (int q = 0; q < quadCount; q++)
+        {
+            ReadOnlySpan<PictureVertex> quad = quads.Slice(q * 4, 4);
+            if (Inside(quad, shown))
+            {
+                quad.CopyTo(output[(written * 4)..]);
+                written++;
+                continue;
+            }
+            quad.CopyTo(polygon);
+            int n = 4;
+            n = ClipEdge(polygon, n, scratch, 0, shown);
+            n = ClipEdge(scratch, n, polygon, 1, shown);
+            n = ClipEdge(polygon, n, scratch, 2, shown);
+            n = ClipEdge(scratch, n, polygon, 3, shown);
+            for (int i = 1; i + 1 < n; i++)
+            {
+                int at = written++ * 4;
+                output[at] = polygon[0];
+                output[at + 1] = polygon[i];
+                output[at + 2] = polygon[i + 1];
+                output[at + 3] = polygon[i + 1];
+            }
+        }
+        return written;
+    }
+
+    private static float InsideBy(PictureVertex v, int edge, ShownPart shown) => edge switch
+    {
+        0 => v.U - shown.Left,
+        1 => shown.Right - v.U,
+        2 => v.V - shown.Top,
+        _ => shown.Bottom - v.V,
+    };
+
+    private static bool Inside(ReadOnlySpan<PictureVertex> quad, ShownPart shown)
+    {
+        foreach (PictureVertex v in quad)
+        {
+            if (v.U < shown.Left || v.U > shown.Right || v.V < shown.Top || v.V > shown.Bottom) return false;
+        }
+        return true;
+    }
+
+    /// <summary>One step of polygon clipping: keeps the inner side of one edge (0 left, 1 right, 2 top, 3 bottom) of the shown part.</summary>
+    private static int ClipEdge(ReadOnlySpan<PictureVertex> from, int count, Span<PictureVertex> to, int edge, ShownPart shown)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            PictureVertex a = from[i], b = from[(i + 1) % count];
+            float da = InsideBy(a, edge, shown), db = InsideBy(b, edge, shown);
+            if (da >= 0f) to[kept++] = a;
+            if ((da >= 0f) != (db >= 0f))
+            {
+                float t = da / (da - db);
+                to[kept++] = new PictureVertex(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.U + (b.U - a.U) * t, a.V + (b.V - a.V) * t);
+            }
+        }
+        return kept;
     }
 
     /// <summary>A stretch of one axis: where it lies in the picture and which stretch of the picture it shows.</summary>

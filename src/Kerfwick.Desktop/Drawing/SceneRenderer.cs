@@ -24,8 +24,9 @@ public sealed class SceneRenderer
     private readonly SpriteAtlas _atlas;
     private readonly LabelPainter _labels;
     private readonly QuadWriter _writer = new();
-    private readonly PictureVertex[] _corners = new PictureVertex[PictureGeometry.MaxVertices];
-    private readonly Vector2[] _points = new Vector2[PictureGeometry.MaxVertices];
+    private readonly PictureVertex[] _built = new PictureVertex[PictureGeometry.MaxVertices];
+    private readonly PictureVertex[] _cut = new PictureVertex[PictureGeometry.MaxCutVertices];
+    private readonly Vector2[] _points = new Vector2[PictureGeometry.MaxCutVertices];
     private readonly DrawItem[] _pending = new DrawItem[MaxPendingTexts];
     private readonly PixelBox[] _pendingBounds = new PixelBox[MaxPendingTexts];
     private readonly bool[] _pendingDone = new bool[MaxPendingTexts];
@@ -98,10 +99,16 @@ public sealed class SceneRenderer
         }
         else
         {
-            slot = default;
+            slot = new SpriteSlot(0, 0f, 0f, 1f, 1f, ShownPart.Whole);
         }
 
-        int quads = PictureGeometry.Build(in item, _corners);
+        int quads = PictureGeometry.Build(in item, _built);
+        PictureVertex[] corners = _built;
+        if (!slot.Shown.IsWhole)
+        {
+            quads = PictureGeometry.CutToShown(_built, quads, slot.Shown, _cut);
+            corners = _cut;
+        }
         if (quads == 0) return;
 
         // Corners into window pixels: size (negative width mirrors), rotate counter-clockwise, then place.
@@ -110,7 +117,7 @@ public sealed class SceneRenderer
         PixelBox area = PixelBox.Empty;
         for (int v = 0; v < quads * 4; v++)
         {
-            float x = _corners[v].X * item.Size.X, y = _corners[v].Y * item.Size.Y;
+            float x = corners[v].X * item.Size.X, y = corners[v].Y * item.Size.Y;
             var reference = new Vector2(item.Center.X + x * cos - y * sin, item.Center.Y + x * sin + y * cos);
             _points[v] = _map.ToScreen(reference);
             area = area.Including(_points[v]);
@@ -121,17 +128,24 @@ public sealed class SceneRenderer
         ClipFor(in item);
         if (!sprite && !WhiteOf(_writer.CurrentTexture, out slot)) return;
         Raylib_cs.Color tint = ColorBytes.From(item.Color);
-        float du = slot.U1 - slot.U0, dv = slot.V1 - slot.V0;
         for (int q = 0; q < quads; q++)
         {
             int at = q * 4;
             _writer.Quad(slot.Texture,
-                _points[at], new Vector2(slot.U0 + _corners[at].U * du, slot.V0 + _corners[at].V * dv),
-                _points[at + 1], new Vector2(slot.U0 + _corners[at + 1].U * du, slot.V0 + _corners[at + 1].V * dv),
-                _points[at + 2], new Vector2(slot.U0 + _corners[at + 2].U * du, slot.V0 + _corners[at + 2].V * dv),
-                _points[at + 3], new Vector2(slot.U0 + _corners[at + 3].U * du, slot.V0 + _corners[at + 3].V * dv),
+                _points[at], InTexture(in slot, corners[at]),
+                _points[at + 1], InTexture(in slot, corners[at + 1]),
+                _points[at + 2], InTexture(in slot, corners[at + 2]),
+                _points[at + 3], InTexture(in slot, corners[at + 3]),
                 tint);
         }
+    }
+
+    /// <summary>A point of the picture in the texture: through the stored part of the picture onto the slot's rectangle.</summary>
+    private static Vector2 InTexture(in SpriteSlot slot, PictureVertex v)
+    {
+        ShownPart shown = slot.Shown;
+        float u = (v.U - shown.Left) / (shown.Right - shown.Left), t = (v.V - shown.Top) / (shown.Bottom - shown.Top);
+        return new Vector2(slot.U0 + u * (slot.U1 - slot.U0), slot.V0 + t * (slot.V1 - slot.V0));
     }
 
     private void HoldText(in DrawItem item)
@@ -209,7 +223,7 @@ public sealed class SceneRenderer
     {
         if (_atlas.TryGetWhite(texture, out white)) return true;
         // With no art loaded at all, Raylib's own one-pixel white texture serves.
-        white = new SpriteSlot(Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f);
+        white = new SpriteSlot(Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f, ShownPart.Whole);
         return true;
     }
 

@@ -236,7 +236,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
             // ApplyRepack reports the failure in its own words.
         }
         ApplyRepack();
-        _framesSinceRepack = RepackPause;
+        // The pause counts from here, so the first repack that drops undrawn sprites comes only after
+        // the scene has had frames to draw what it shows.
+        _framesSinceRepack = 0;
     }
 
     /// <summary>Unloads every texture.</summary>
@@ -338,7 +340,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                var failed = new ArtPiece(handle, -1, 0, 0, 0, 0, request.Density, $"Could not draw the picture {request.File}: {e.Message}");
+                var failed = ArtPiece.Failure(handle, request.Density, $"Could not draw the picture {request.File}: {e.Message}");
                 batch = ArtBatch.Failed(failed);
             }
             _finishedLoose.Enqueue((generation, batch));
@@ -365,7 +367,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             }
             GpuTexture page = _textures[firstTexture + piece.Page];
             float w = page.Texture.Width, h = page.Texture.Height;
-            e.Slot = new SpriteSlot(page.Texture.Id, piece.X / w, piece.Y / h, (piece.X + piece.Width) / w, (piece.Y + piece.Height) / h);
+            e.Slot = new SpriteSlot(page.Texture.Id, piece.X / w, piece.Y / h, (piece.X + piece.Width) / w, (piece.Y + piece.Height) / h, piece.Shown);
             e.SlotGeneration = generation;
             e.State = State.Ready;
             e.Loose = loose;
@@ -418,7 +420,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var (x, y, w, h) = ArtBatch.WhitePatch(page);
-        var white = new SpriteSlot(id, x / (float)page.Width, y / (float)page.Height, (x + w) / (float)page.Width, (y + h) / (float)page.Height);
+        var white = new SpriteSlot(id, x / (float)page.Width, y / (float)page.Height, (x + w) / (float)page.Width, (y + h) / (float)page.Height, ShownPart.Whole);
         return new GpuTexture(texture, white);
     }
 }
