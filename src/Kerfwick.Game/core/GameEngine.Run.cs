@@ -49,7 +49,7 @@ public sealed partial class GameEngine
 
     private IEnumerator ArmAfter(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         handlingInput = true;
         isRunning = false;
         multiTouchEnabled = true;
@@ -119,7 +119,7 @@ public sealed partial class GameEngine
     /// <summary>Waits, then sets an object's active state.</summary>
     private IEnumerator ScheduledObjectHide(GameObject obj, float time, bool show)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         if (obj.IsAlive) obj.SetActive(show);
     }
 

@@ -196,7 +196,7 @@ public sealed class LumberjackController : Behaviour
     public IEnumerator scheduledRip(SpriteRenderer? rip, float time)
     {
         if (m_deathVFX != null) m_deathVFX.gameObject.SetActive(true);
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         // the grave is mirrored back so it reads the right way round under a mirrored body
         if (!isOnLeft && rip != null) rip.transform.localScale = new Vector3(-1f, 1f, 0f);
         if (shadow != null) shadow.SetActive(false);

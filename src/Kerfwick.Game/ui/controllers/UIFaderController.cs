@@ -26,7 +26,7 @@ public sealed class UIFaderController : UIViewControllerBase
     {
         var cover = FadeIn(fadeTime);
         while (cover.MoveNext()) yield return cover.Current;
-        if (waitTime > 0f) yield return new WaitForSeconds(waitTime);
+        if (waitTime > 0f) yield return WaitForSeconds.Of(waitTime);
         var uncover = FadeOut(fadeTime);
         while (uncover.MoveNext()) yield return uncover.Current;
         gameObject.SetActive(false);

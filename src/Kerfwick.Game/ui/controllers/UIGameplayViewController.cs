@@ -176,7 +176,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
 
     private IEnumerator HideTaps(float duration)
     {
-        yield return new WaitForSeconds(HideDelay);
+        yield return WaitForSeconds.Of(HideDelay);
         if (m_taps == null) yield break;
         var rest = tapsInitialPosition;
         var end = rest + new Vector2(0f, -HideDrop);

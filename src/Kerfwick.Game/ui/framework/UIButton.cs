@@ -165,7 +165,7 @@ public partial class UIButton : UIElement
             Place(rect, rest, pressed, height, pressedHeight, t);
             yield return null;
         }
-        yield return new WaitForSeconds(PressPause);
+        yield return WaitForSeconds.Of(PressPause);
         for (float t = 0f; t < 1f;)
         {
             t = Advance(t, duration);

@@ -81,7 +81,7 @@ public partial class UIElement : Behaviour
         {
             ElementState = State.AnimatingIn;
             float seconds = AnimationsIn.Animate(Rect, InitialAnchoredPosition, InitialScale, true);
-            if (seconds > 0f) yield return new WaitForSeconds(seconds);
+            if (seconds > 0f) yield return WaitForSeconds.Of(seconds);
         }
         else if (EnableAnimationsOut)
         {
@@ -105,7 +105,7 @@ public partial class UIElement : Behaviour
         {
             ElementState = State.AnimatingOut;
             float seconds = AnimationsOut.Animate(Rect, InitialAnchoredPosition, InitialScale, false);
-            if (seconds > 0f) yield return new WaitForSeconds(seconds);
+            if (seconds > 0f) yield return WaitForSeconds.Of(seconds);
         }
         ElementState = State.Hidden;
         onComplete?.Invoke();
