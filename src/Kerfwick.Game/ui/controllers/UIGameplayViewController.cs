@@ -19,6 +19,10 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     [NotCopied] private float _flashLeft;
     [NotCopied] private int _shownScore = int.MinValue;
     [NotCopied] private Sequence? _hiding;
+    // the slide-away logs where the hands go; the lines are built once per rest position
+    [NotCopied] private Vector2 _describedRest = new(float.NaN);
+    [NotCopied] private string _restLine = "";
+    [NotCopied] private string _endLine = "";
 
     /// <summary>The group of the two hands.</summary>
     public RectTransform? m_taps;
@@ -180,8 +184,14 @@ public sealed class UIGameplayViewController : UIViewControllerBase
         if (m_taps == null) yield break;
         var rest = tapsInitialPosition;
         var end = rest + new Vector2(0f, -HideDrop);
-        Log.Info("taps local pos " + Describe(rest));
-        Log.Info("taps end pos " + Describe(end));
+        if (rest != _describedRest)
+        {
+            _describedRest = rest;
+            _restLine = "taps local pos " + Describe(rest);
+            _endLine = "taps end pos " + Describe(end);
+        }
+        Log.Info(_restLine);
+        Log.Info(_endLine);
         float t = 0f;
         while (true)
         {
