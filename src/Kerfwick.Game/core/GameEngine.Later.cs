@@ -25,7 +25,7 @@ public sealed partial class GameEngine
     /// levels take it over, it runs only the part the game-over screen needs: the wood label
     /// counts up, the tutorial decision is asked, and the buttons come alive.
     /// </summary>
-    public void HandleProgress(int bonusCoins, int wood) => StartCoroutine(FinishGameOver());
+    public void HandleProgress(int bonusCoins, int wood) => RunCoroutine(FinishGameOver());
 
     private IEnumerator FinishGameOver()
     {

@@ -113,7 +113,7 @@ public sealed partial class GameEngine
     {
         if (whiteStripe == null) return;
         whiteStripe.SetActive(true);
-        StartCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
+        RunCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
     }
 
     /// <summary>Waits, then sets an object's active state.</summary>

@@ -26,7 +26,7 @@ public sealed partial class GameEngine
         if (showFade)
         {
             m_Controller?.ShowPopup<UIFaderController>("Fader");
-            StartCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
+            RunCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
         }
         else
         {

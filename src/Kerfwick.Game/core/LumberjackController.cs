@@ -183,14 +183,14 @@ public sealed class LumberjackController : Behaviour
     public void handleDie()
     {
         if (!alive) return;
-        StartCoroutine(scheduledRip(m_rip, 0.01f));
-        if (gameEngine != null) StartCoroutine(gameEngine.CheckContinueOnDie());
+        RunCoroutine(scheduledRip(m_rip, 0.01f));
+        if (gameEngine != null) RunCoroutine(gameEngine.CheckContinueOnDie());
         else Log.Error("The lumberjack has no game controller; nobody is told that he died.");
         alive = false;
     }
 
     /// <summary>Starts the grave sequence only.</summary>
-    public void playDie() => StartCoroutine(scheduledRip(m_rip, 0.01f));
+    public void playDie() => RunCoroutine(scheduledRip(m_rip, 0.01f));
 
     /// <summary>The puff of clouds, then the grave where he stood.</summary>
     public IEnumerator scheduledRip(SpriteRenderer? rip, float time)

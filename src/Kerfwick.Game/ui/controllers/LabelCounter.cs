@@ -22,7 +22,7 @@ internal static class LabelCounter
             label.text = ScreenText.Of(ScreenText.Nearest(endValue));
             return;
         }
-        owner.StartCoroutine(Count(label, duration, delay, startValue, endValue));
+        owner.RunCoroutine(Count(label, duration, delay, startValue, endValue));
     }
 
     /// <summary>The count itself; it ends after the first frame at which the time passed exceeds the duration.</summary>

@@ -19,7 +19,7 @@ public sealed class UIFaderController : UIViewControllerBase
     public CanvasGroup? m_canvas;
 
     /// <summary>Starts the fade each time the popup shows.</summary>
-    protected override void OnEnable() => StartCoroutine(FadeOutIn(DefaultFadeTime, DefaultWaitTime));
+    protected override void OnEnable() => RunCoroutine(FadeOutIn(DefaultFadeTime, DefaultWaitTime));
 
     /// <summary>Covers the screen, keeps it black a moment, uncovers it, then deactivates the fader's own object.</summary>
     public IEnumerator FadeOutIn(float fadeTime, float waitTime)

@@ -144,7 +144,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
             m_taps.anchoredPosition = tapsInitialPosition;
             m_taps.gameObject.SetActive(true);
         }
-        if (gameObject.activeInHierarchy) StartCoroutine(TapTutorial(speed));
+        if (gameObject.activeInHierarchy) RunCoroutine(TapTutorial(speed));
     }
 
     /// <summary>Slides the hands down and away, then puts their group back at rest, inactive; nothing while the view is not shown.</summary>

@@ -13,7 +13,6 @@ public class UIMasterCanvas : Behaviour
     internal List<UICanvas> _canvases = new();
     internal List<UIAttachedCanvas> _attachedCanvases = new();
     internal AudioSource? _audioSource;
-    [NotCopied] private readonly List<Sequence> _routines = new();
 
     /// <summary>Set while a canvas shows or hides or a button plays its click; buttons ignore clicks meanwhile.</summary>
     public bool BlockInput { get; set; }
@@ -196,20 +195,14 @@ public class UIMasterCanvas : Behaviour
         canvas.gameObject.SetActive(false);
     }
 
-    private void Run(IEnumerator routine)
-    {
-        _routines.RemoveAll(static s => s.IsDone);
-        var sequence = StartCoroutine(routine);
-        if (!sequence.IsDone) _routines.Add(sequence);
-    }
+    // The master runs no sequences but its switches, so "a switch is under way" is "one of
+    // its own sequences still runs".
+    private void Run(IEnumerator routine) => RunCoroutine(routine);
 
     // Returns whether a switch was cut short.
     private bool StopRoutines()
     {
-        bool interrupted = false;
-        for (int i = 0; i < _routines.Count; i++)
-            if (!_routines[i].IsDone) interrupted = true;
-        _routines.Clear();
+        bool interrupted = scene.Sequences.IsRunning(this);
         StopAllCoroutines();
         return interrupted;
     }
@@ -219,8 +212,7 @@ public class UIMasterCanvas : Behaviour
     private void ReleaseInputIfNothingRuns(bool interrupted)
     {
         if (!interrupted) return;
-        for (int i = 0; i < _routines.Count; i++)
-            if (!_routines[i].IsDone) return;
+        if (scene.Sequences.IsRunning(this)) return;
         BlockInput = false;
     }
 }
