@@ -127,7 +127,7 @@ public class UICanvas : Behaviour
         StopAllCoroutines();
         var elements = _elements!;
         for (int i = 0; i < elements.Count; i++)
-            RunCoroutine(animateIn ? elements[i].AnimateIn(null) : elements[i].AnimateOut(null));
+            RunCoroutine(elements[i].CanvasAnimation(this, animateIn));
         var desired = animateIn ? UIElement.State.Idle : UIElement.State.Hidden;
         do yield return null;
         while (!CheckAllElementsReachedDesiredState(desired));

@@ -74,41 +74,40 @@ public partial class UIElement : Behaviour
     /// Brings the element in: plays the in-animation if enabled, then rests (state
     /// <see cref="State.Idle"/>) and calls <paramref name="onComplete"/>.
     /// </summary>
-    public IEnumerator AnimateIn(Action? onComplete)
+    public IEnumerator AnimateIn(Action? onComplete) => new ElementAnimation(this).Arm(true, onComplete);
+
+    // The first step of coming in; returns the seconds to wait before resting.
+    private float BeginIn()
     {
         EnsureRestTransform();
         if (EnableAnimationsIn)
         {
             ElementState = State.AnimatingIn;
-            float seconds = AnimationsIn.Animate(Rect, InitialAnchoredPosition, InitialScale, true);
-            if (seconds > 0f) yield return WaitForSeconds.Of(seconds);
+            return AnimationsIn.Animate(Rect, InitialAnchoredPosition, InitialScale, true);
         }
-        else if (EnableAnimationsOut)
+        if (EnableAnimationsOut)
         {
             // Without an in-animation nothing would undo what the out-animation moved, and the
             // element would stay hidden for good.
             AnimationsOut.PlaceAtRest(Rect, InitialAnchoredPosition, InitialScale);
         }
-        StartIdleAnimation();
-        onComplete?.Invoke();
+        return 0f;
     }
 
     /// <summary>
     /// Takes the element out: stops the idle motion, plays the out-animation if enabled, then
     /// marks it <see cref="State.Hidden"/> and calls <paramref name="onComplete"/>.
     /// </summary>
-    public IEnumerator AnimateOut(Action? onComplete)
+    public IEnumerator AnimateOut(Action? onComplete) => new ElementAnimation(this).Arm(false, onComplete);
+
+    // The first step of going out; returns the seconds to wait before it counts as hidden.
+    private float BeginOut()
     {
         EnsureRestTransform();
         StopIdleAnimation();
-        if (EnableAnimationsOut)
-        {
-            ElementState = State.AnimatingOut;
-            float seconds = AnimationsOut.Animate(Rect, InitialAnchoredPosition, InitialScale, false);
-            if (seconds > 0f) yield return WaitForSeconds.Of(seconds);
-        }
-        ElementState = State.Hidden;
-        onComplete?.Invoke();
+        if (!EnableAnimationsOut) return 0f;
+        ElementState = State.AnimatingOut;
+        return AnimationsOut.Animate(Rect, InitialAnchoredPosition, InitialScale, false);
     }
 
     /// <summary>Marks the element as resting and starts its idle motion when it has one and is showing.</summary>
