@@ -13,6 +13,8 @@ public class UIMasterCanvas : Behaviour
     internal List<UICanvas> _canvases = new();
     internal List<UIAttachedCanvas> _attachedCanvases = new();
     internal AudioSource? _audioSource;
+    // lists of the visible canvases, handed back after use: every switch needs one
+    [NotCopied] private readonly Stack<List<UICanvas>> _spareLists = new();
 
     /// <summary>Set while a canvas shows or hides or a button plays its click; buttons ignore clicks meanwhile.</summary>
     public bool BlockInput { get; set; }
@@ -97,6 +99,7 @@ public class UIMasterCanvas : Behaviour
         bool interrupted = StopRoutines();
         var visible = VisibleCanvases();
         for (int i = 0; i < visible.Count; i++) Run(HideRoutine(visible[i], null));
+        Recycle(visible);
         ReleaseInputIfNothingRuns(interrupted);
     }
 
@@ -141,15 +144,22 @@ public class UIMasterCanvas : Behaviour
         canvas.OnOutAnimationEnd += controller.OnOutAnimationEnd;
     }
 
+    // A list that is not handed back (a switch cut short) is simply left to the collector.
     private List<UICanvas> VisibleCanvases()
     {
-        var visible = new List<UICanvas>();
+        var visible = _spareLists.Count > 0 ? _spareLists.Pop() : new List<UICanvas>();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (canvas.IsVisible && canvas is not UIAttachedCanvas) visible.Add(canvas);
         }
         return visible;
+    }
+
+    private void Recycle(List<UICanvas> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private IEnumerator ShowRoutine(UICanvas target, ShowCanvasMode mode)
@@ -167,6 +177,7 @@ public class UIMasterCanvas : Behaviour
             var hide = HideRoutine(visible[i], target);
             while (hide.MoveNext()) yield return hide.Current;
         }
+        Recycle(visible);
         target.gameObject.SetActive(true);
         for (int i = 0; i < target.AttachedCanvases.Count; i++)
         {
