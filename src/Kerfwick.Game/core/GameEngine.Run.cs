@@ -36,20 +36,20 @@ public sealed partial class GameEngine
         ScheduleGameStart(delay);
     }
 
-    // the pending start of the run being prepared
-    private Sequence? _scheduledStart;
+    // counts the starts scheduled, so that only the latest one arms the run
+    private int _scheduledStarts;
 
     /// <summary>Arms the run after a delay: input on, waiting for the first chop.</summary>
     private void ScheduleGameStart(float delay)
     {
         // a second start within the delay replaces the first, so an old delay never re-arms a run under way
-        _scheduledStart?.Stop();
-        _scheduledStart = StartCoroutine(ArmAfter(delay));
+        RunCoroutine(ArmAfter(delay, ++_scheduledStarts));
     }
 
-    private IEnumerator ArmAfter(float delay)
+    private IEnumerator ArmAfter(float delay, int start)
     {
         yield return WaitForSeconds.Of(delay);
+        if (start != _scheduledStarts) yield break;
         handlingInput = true;
         isRunning = false;
         multiTouchEnabled = true;
