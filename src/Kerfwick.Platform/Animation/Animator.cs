@@ -22,7 +22,7 @@ public sealed class Animator : Behaviour
     public float speed = 1f;
 
     // sized when made, so that the first flag set during play (a character's first chop) allocates nothing
-    [NotCopied] private readonly Dictionary<string, bool> _flags = new(4);
+    [NotCopied] private readonly Dictionary<string, bool> _flags = new(3);
     [NotCopied] private AnimatorState? _current;
     [NotCopied] private float _t;
 
