@@ -15,6 +15,8 @@ public partial class UIElement : Behaviour
     private bool _animatingIdle;
     private Func<Vector3>? _getScale;
     private Action<Vector3>? _setScale;
+    // read once per element, at its first animation; shared so that elements shown late allocate nothing
+    [ThreadStatic] private static List<UIConditionalInitialTransform>? s_overrides;
 
     /// <summary>Whether the element plays <see cref="AnimationsIn"/> when its canvas shows.</summary>
     public bool EnableAnimationsIn;
@@ -169,18 +171,21 @@ public partial class UIElement : Behaviour
             Log.Error(name + " UIElement has no rectangle transform and cannot animate.");
             return;
         }
-        var overrides = new List<UIConditionalInitialTransform>();
+        var overrides = s_overrides ??= new List<UIConditionalInitialTransform>();
+        overrides.Clear();
         gameObject.GetComponents(overrides);
         for (int i = 0; i < overrides.Count; i++)
         {
             var candidate = overrides[i];
             if (!candidate.MeetsTheRequirements()) continue;
+            overrides.Clear();
             InitialAnchoredPosition = candidate.InitialAnchoredPosition;
             InitialScale = candidate.InitialScale;
             rect.anchoredPosition = InitialAnchoredPosition;
             rect.localScale = InitialScale;
             return;
         }
+        overrides.Clear();
         InitialAnchoredPosition = rect.anchoredPosition;
         InitialScale = rect.localScale;
     }
