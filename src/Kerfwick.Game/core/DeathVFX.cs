@@ -37,7 +37,7 @@ public sealed class DeathVFX : Behaviour
         SetColor(m_cloudUpLeft, fadeColor);
         SetColor(m_cloudDownRight, fadeColor);
         SetColor(m_cloudDownLeft, fadeColor);
-        StartCoroutine(AnimateDeathFX(0.25f, ripObject, sprite));
+        RunCoroutine(AnimateDeathFX(0.25f, ripObject, sprite));
     }
 
     /// <summary>The two phases of the puff around the moment the grave appears.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GameEngine
         if (CanContinue())
         {
             m_Controller?.ShowPopup<UIContinueViewController>("Continue");
-            StartCoroutine(StartCounting());
+            RunCoroutine(StartCounting());
             yield break;
         }
         yield return WaitForEndOfFrame.Instance;

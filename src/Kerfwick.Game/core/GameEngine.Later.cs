@@ -25,16 +25,28 @@ public sealed partial class GameEngine
     /// levels take it over, it runs only the part the game-over screen needs: the wood label
     /// counts up, the tutorial decision is asked, and the buttons come alive.
     /// </summary>
-    public void HandleProgress(int bonusCoins, int wood) => StartCoroutine(FinishGameOver());
+    public void HandleProgress(int bonusCoins, int wood) => RunCoroutine(FinishGameOver());
+
+    private static readonly WaitForSecondsRealtime OneRealSecond = new(1f);
+
+    // the game-over screen the finish waits for, and its wait, made once: every run ends here
+    [NotCopied] private Kerfwick.UI.ViewController.UIGameOverController? _finishAwaits;
+    [NotCopied] private WaitUntil? _finishScreenShows;
+
+    private bool FinishScreenShows() => _finishAwaits is not { } screen || !screen.IsAlive || screen.gameObject.activeInHierarchy;
 
     private IEnumerator FinishGameOver()
     {
         // the screen first shows the balances from before the payout, then counts
         var screen = m_UIGameOverController;
-        if (screen != null) yield return new WaitUntil(() => !screen.IsAlive || screen.gameObject.activeInHierarchy);
+        if (screen != null)
+        {
+            _finishAwaits = screen;
+            yield return _finishScreenShows ??= new WaitUntil(FinishScreenShows);
+        }
         yield return null;
         if (m_UIGameOverController != null && prefsManager != null) m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
-        yield return new WaitForSecondsRealtime(1f);
+        yield return OneRealSecond;
         ShowTutorial();
         if (m_isTutorialTime) Log.Info("GameOver Button Left Inactive, it's tutorial time");
         else m_UIGameOverController?.SetButtonsActive(m_mapTutorialDone);

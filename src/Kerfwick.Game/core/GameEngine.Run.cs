@@ -36,20 +36,20 @@ public sealed partial class GameEngine
         ScheduleGameStart(delay);
     }
 
-    // the pending start of the run being prepared
-    private Sequence? _scheduledStart;
+    // counts the starts scheduled, so that only the latest one arms the run
+    private int _scheduledStarts;
 
     /// <summary>Arms the run after a delay: input on, waiting for the first chop.</summary>
     private void ScheduleGameStart(float delay)
     {
         // a second start within the delay replaces the first, so an old delay never re-arms a run under way
-        _scheduledStart?.Stop();
-        _scheduledStart = StartCoroutine(ArmAfter(delay));
+        RunCoroutine(ArmAfter(delay, ++_scheduledStarts));
     }
 
-    private IEnumerator ArmAfter(float delay)
+    private IEnumerator ArmAfter(float delay, int start)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
+        if (start != _scheduledStarts) yield break;
         handlingInput = true;
         isRunning = false;
         multiTouchEnabled = true;
@@ -113,13 +113,13 @@ public sealed partial class GameEngine
     {
         if (whiteStripe == null) return;
         whiteStripe.SetActive(true);
-        StartCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
+        RunCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
     }
 
     /// <summary>Waits, then sets an object's active state.</summary>
     private IEnumerator ScheduledObjectHide(GameObject obj, float time, bool show)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         if (obj.IsAlive) obj.SetActive(show);
     }
 

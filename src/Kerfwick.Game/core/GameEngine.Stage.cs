@@ -26,7 +26,7 @@ public sealed partial class GameEngine
         if (showFade)
         {
             m_Controller?.ShowPopup<UIFaderController>("Fader");
-            StartCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
+            RunCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
         }
         else
         {
@@ -43,7 +43,7 @@ public sealed partial class GameEngine
     private IEnumerator ScheduledInitObjects(float time, bool isCharacterInitialized)
     {
         // the fader is nearly opaque by now, so the swap is not seen
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         InitializeEnvironmentAndKerfwickObjects(isCharacterInitialized);
     }
 

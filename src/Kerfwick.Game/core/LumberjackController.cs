@@ -183,20 +183,20 @@ public sealed class LumberjackController : Behaviour
     public void handleDie()
     {
         if (!alive) return;
-        StartCoroutine(scheduledRip(m_rip, 0.01f));
-        if (gameEngine != null) StartCoroutine(gameEngine.CheckContinueOnDie());
+        RunCoroutine(scheduledRip(m_rip, 0.01f));
+        if (gameEngine != null) RunCoroutine(gameEngine.CheckContinueOnDie());
         else Log.Error("The lumberjack has no game controller; nobody is told that he died.");
         alive = false;
     }
 
     /// <summary>Starts the grave sequence only.</summary>
-    public void playDie() => StartCoroutine(scheduledRip(m_rip, 0.01f));
+    public void playDie() => RunCoroutine(scheduledRip(m_rip, 0.01f));
 
     /// <summary>The puff of clouds, then the grave where he stood.</summary>
     public IEnumerator scheduledRip(SpriteRenderer? rip, float time)
     {
         if (m_deathVFX != null) m_deathVFX.gameObject.SetActive(true);
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         // the grave is mirrored back so it reads the right way round under a mirrored body
         if (!isOnLeft && rip != null) rip.transform.localScale = new Vector3(-1f, 1f, 0f);
         if (shadow != null) shadow.SetActive(false);

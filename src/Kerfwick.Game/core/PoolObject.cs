@@ -143,7 +143,7 @@ public sealed class PoolObject : Behaviour
         DespawnDelay = delay - scene.Time.deltaTime;
         if (HasDespawnTimer) return;
         HasDespawnTimer = true;
-        StartCoroutine(DespawnWhenDue());
+        RunCoroutine(DespawnWhenDue());
     }
 
     private IEnumerator DespawnWhenDue()

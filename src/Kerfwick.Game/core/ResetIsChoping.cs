@@ -12,6 +12,8 @@ public sealed class ResetIsChoping : Behaviour
     public string stateName = "chop";
 
     [NotCopied] private Animator? m_subscribed;
+    // one handler for joining and leaving, so leaving makes no second one
+    [NotCopied] private Action<string>? m_onStateExited;
 
     /// <summary>Starts watching the animator.</summary>
     protected override void Awake()
@@ -19,13 +21,13 @@ public sealed class ResetIsChoping : Behaviour
         m_animator ??= GetComponent<Animator>();
         if (m_animator == null) return;
         m_subscribed = m_animator;
-        m_subscribed.StateExited += OnStateExited;
+        m_subscribed.StateExited += m_onStateExited ??= OnStateExited;
     }
 
     /// <summary>Stops watching the animator.</summary>
     protected override void OnDestroy()
     {
-        if (m_subscribed != null) m_subscribed.StateExited -= OnStateExited;
+        if (m_subscribed != null && m_onStateExited != null) m_subscribed.StateExited -= m_onStateExited;
         m_subscribed = null;
     }
 

@@ -21,7 +21,8 @@ public sealed class Animator : Behaviour
     /// <summary>Playback speed.</summary>
     public float speed = 1f;
 
-    [NotCopied] private readonly Dictionary<string, bool> _flags = new();
+    // sized when made, so that the first flag set during play (a character's first chop) allocates nothing
+    [NotCopied] private readonly Dictionary<string, bool> _flags = new(3);
     [NotCopied] private AnimatorState? _current;
     [NotCopied] private float _t;
 

@@ -54,9 +54,15 @@ public static class Log
     public static void Error(string text) => Write(LogLevel.Error, text);
 
     /// <summary>Starts collecting the lines written by this flow of execution until disposed.</summary>
-    public static LogCapture Capture()
+    public static LogCapture Capture() => Capture(0);
+
+    /// <summary>
+    /// Starts collecting with room for this many lines, so that collecting them allocates nothing;
+    /// for tests that measure allocation.
+    /// </summary>
+    public static LogCapture Capture(int capacity)
     {
-        var capture = new LogCapture(CurrentCapture.Value);
+        var capture = new LogCapture(CurrentCapture.Value, capacity);
         CurrentCapture.Value = capture;
         return capture;
     }
@@ -92,10 +98,14 @@ public static class Log
 /// <summary>Lines collected by <see cref="Log.Capture"/>.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly List<LogLine> _lines = new();
+    private readonly List<LogLine> _lines;
     internal LogCapture? Outer { get; }
 
-    internal LogCapture(LogCapture? outer) => Outer = outer;
+    internal LogCapture(LogCapture? outer, int capacity)
+    {
+        Outer = outer;
+        _lines = new List<LogLine>(capacity);
+    }
 
     /// <summary>Every captured line in the order written.</summary>
     public IReadOnlyList<LogLine> Lines { get { lock (_lines) return _lines.ToArray(); } }

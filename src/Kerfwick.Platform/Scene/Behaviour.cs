@@ -45,6 +45,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence owned by this behaviour; its first step runs now.</summary>
     public Sequence StartCoroutine(IEnumerator routine) => scene.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence that no caller needs to stop on its own (it ends with its routine,
+    /// its owner or <see cref="StopAllCoroutines"/>); its bookkeeping is reused, so only the routine allocates.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => scene.Sequences.Run(this, routine);
+
     /// <summary>Stops one sequence of this behaviour.</summary>
     public void StopCoroutine(Sequence? sequence)
     {

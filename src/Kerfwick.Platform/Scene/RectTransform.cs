@@ -37,6 +37,15 @@ public sealed class RectTransform : Transform
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 anchoredPosition { get; set; }
 
+    private Func<Vector2>? _anchoredPositionGetter;
+    private Action<Vector2>? _anchoredPositionSetter;
+
+    /// <summary>Reads <see cref="anchoredPosition"/>; made once, so tweens of it allocate nothing more.</summary>
+    public Func<Vector2> AnchoredPositionGetter => _anchoredPositionGetter ??= () => anchoredPosition;
+
+    /// <summary>Writes <see cref="anchoredPosition"/>; made once, so tweens of it allocate nothing more.</summary>
+    public Action<Vector2> AnchoredPositionSetter => _anchoredPositionSetter ??= v => anchoredPosition = v;
+
     private float _z;
 
     private Rect ParentRect => _parent is RectTransform pr ? pr.rect : default;

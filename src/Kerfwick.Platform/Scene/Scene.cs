@@ -16,6 +16,8 @@ public sealed class Scene
 
     internal Lifecycle Lifecycle { get; }
 
+    internal SceneCopier.Scratch CopyScratch { get; } = new();
+
     /// <summary>Game and real time, frame count.</summary>
     public TimeState Time { get; } = new();
 

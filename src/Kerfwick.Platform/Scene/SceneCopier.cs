@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -13,27 +14,64 @@ namespace Kerfwick.Platform;
 internal static class SceneCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, TypeCopier> CopierCache = new();
+
+    /// <summary>
+    /// How the fields of one type are copied: values and texts, which <see cref="MapValue"/>
+    /// hands back unchanged anyway, by a method compiled once, which boxes nothing; everything
+    /// else through <see cref="MapValue"/>.
+    /// </summary>
+    private sealed class TypeCopier(Action<object, object>? values, FieldInfo[] others)
+    {
+        public readonly Action<object, object>? Values = values;
+        public readonly FieldInfo[] Others = others;
+    }
+
+    /// <summary>
+    /// The bookkeeping of one copy, kept by the scene and cleared after each copy, so that stages
+    /// and characters copied at every run do not grow a new table each time.
+    /// </summary>
+    internal sealed class Scratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component src, Component dst)> Components = new();
+        public bool InUse;
+    }
 
     public static GameObject Copy(Scene scene, GameObject template, Transform? parent, bool worldPositionStays, Vector3? worldPosition = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // a copy made while another is under way gets bookkeeping of its own
+        var scratch = scene.CopyScratch.InUse ? new Scratch() : scene.CopyScratch;
+        scratch.InUse = true;
+        try
+        {
+            return Copy(scene, template, parent, worldPositionStays, worldPosition, scratch);
+        }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Components.Clear();
+            scratch.InUse = false;
+        }
+    }
+
+    private static GameObject Copy(Scene scene, GameObject template, Transform? parent, bool worldPositionStays, Vector3? worldPosition, Scratch scratch)
+    {
+        var map = scratch.Map;
+        var components = scratch.Components;
         GameObject root;
         scene.SuppressHooks(true);
         try
         {
-            root = CopyStructure(scene, template, parent, map);
-            foreach (var (src, dst) in map.ToArray())
-            {
-                if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
-            }
+            root = CopyStructure(scene, template, parent, scratch);
+            for (int i = 0; i < components.Count; i++) CopyFields(components[i].src, components[i].dst, map);
             if (parent != null && worldPositionStays)
             {
                 root.transform.position = template.transform.position;
             }
             if (worldPosition.HasValue) root.transform.position = worldPosition.Value;
             root.SetActive(true);
-            foreach (var dst in map.Values)
-                if (dst is Component c) c.OnCopied();
+            for (int i = 0; i < components.Count; i++) components[i].dst.OnCopied();
         }
         finally
         {
@@ -43,12 +81,14 @@ internal static class SceneCopier
         return root;
     }
 
-    private static GameObject CopyStructure(Scene scene, GameObject src, Transform? parent, Dictionary<object, object> map)
+    private static GameObject CopyStructure(Scene scene, GameObject src, Transform? parent, Scratch scratch)
     {
+        var map = scratch.Map;
         var dst = new GameObject(scene, src.name, parent, src.transform is RectTransform);
         dst.SetActive(src.activeSelf);
         map[src] = dst;
         map[src.transform] = dst.transform;
+        scratch.Components.Add((src.transform, dst.transform));
         var comps = src.Components;
         for (int i = 1; i < comps.Count; i++)
         {
@@ -57,9 +97,10 @@ internal static class SceneCopier
             var dc = (Component)Activator.CreateInstance(sc.GetType(), nonPublic: true)!;
             dst.AddCopiedComponent(dc);
             map[sc] = dc;
+            scratch.Components.Add((sc, dc));
         }
         var children = src.transform.ChildList;
-        for (int i = 0; i < children.Count; i++) CopyStructure(scene, children[i].gameObject, dst.transform, map);
+        for (int i = 0; i < children.Count; i++) CopyStructure(scene, children[i].gameObject, dst.transform, scratch);
         return dst;
     }
 
@@ -85,8 +126,46 @@ internal static class SceneCopier
 
     private static void CopyFields(object src, object dst, Dictionary<object, object> map)
     {
-        foreach (var fi in FieldsOf(src.GetType()))
+        var copier = CopierOf(src.GetType());
+        copier.Values?.Invoke(src, dst);
+        foreach (var fi in copier.Others)
             fi.SetValue(dst, MapValue(fi.GetValue(src), map));
+    }
+
+    private static TypeCopier CopierOf(Type t)
+    {
+        lock (CopierCache)
+        {
+            if (CopierCache.TryGetValue(t, out var c)) return c;
+            var values = new List<FieldInfo>();
+            var others = new List<FieldInfo>();
+            foreach (var fi in FieldsOf(t))
+            {
+                // the compiled copy cannot write a read-only field; those go through reflection
+                bool asIs = (fi.FieldType.IsValueType && !fi.FieldType.IsByRefLike) || fi.FieldType == typeof(string);
+                if (asIs && !fi.IsInitOnly) values.Add(fi);
+                else others.Add(fi);
+            }
+            CopierCache[t] = c = new TypeCopier(CompileValueCopy(t, values), others.ToArray());
+            return c;
+        }
+    }
+
+    private static Action<object, object>? CompileValueCopy(Type t, List<FieldInfo> fields)
+    {
+        if (fields.Count == 0) return null;
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var typedSrc = Expression.Variable(t, "s");
+        var typedDst = Expression.Variable(t, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSrc, Expression.Convert(src, t)),
+            Expression.Assign(typedDst, Expression.Convert(dst, t)),
+        };
+        foreach (var fi in fields)
+            body.Add(Expression.Assign(Expression.Field(typedDst, fi), Expression.Field(typedSrc, fi)));
+        return Expression.Lambda<Action<object, object>>(Expression.Block(new[] { typedSrc, typedDst }, body), src, dst).Compile();
     }
 
     private static object? MapValue(object? value, Dictionary<object, object> map)

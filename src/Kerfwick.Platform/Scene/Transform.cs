@@ -20,6 +20,15 @@ public class Transform : Component
     /// <summary>Scale relative to the parent; a negative x mirrors.</summary>
     public Vector3 localScale { get; set; } = Vector3.One;
 
+    private Func<Vector3>? _localScaleGetter;
+    private Action<Vector3>? _localScaleSetter;
+
+    /// <summary>Reads <see cref="localScale"/>; made once, so tweens of the scale allocate nothing more.</summary>
+    public Func<Vector3> LocalScaleGetter => _localScaleGetter ??= () => localScale;
+
+    /// <summary>Writes <see cref="localScale"/>; made once, so tweens of the scale allocate nothing more.</summary>
+    public Action<Vector3> LocalScaleSetter => _localScaleSetter ??= v => localScale = v;
+
     /// <summary>The parent, or null at the root.</summary>
     public Transform? parent => _parent;
 

@@ -11,6 +11,8 @@ public sealed class Sequencer
 {
     private readonly Scene _scene;
     private readonly List<Sequence> _running = new(256);
+    private readonly Stack<Sequence> _free = new(64);
+    private static readonly IEnumerator Ended = Array.Empty<object>().GetEnumerator();
     private bool _inEndPhase;
 
     internal Sequencer(Scene scene) => _scene = scene;
@@ -34,6 +36,41 @@ public sealed class Sequencer
         _running.Add(seq);
         Step(seq);
         return seq;
+    }
+
+    /// <summary>
+    /// Starts a sequence owned by a behaviour and runs its first step at once, like
+    /// <see cref="Start"/>, for callers that keep no handle: it ends with its routine or its
+    /// owner, and its bookkeeping is reused afterwards, so starting one allocates nothing beyond
+    /// the routine.
+    /// </summary>
+    public void Run(Behaviour owner, IEnumerator routine) => StartPooled(owner, routine);
+
+    private Sequence? StartPooled(Behaviour owner, IEnumerator routine)
+    {
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{(owner.IsAlive ? owner.name : "destroyed")}' is inactive!");
+            return null;
+        }
+        Sequence seq;
+        if (_free.Count > 0)
+        {
+            seq = _free.Pop();
+            seq.Restart(owner, routine);
+        }
+        else seq = new Sequence(owner, routine, pooled: true);
+        _running.Add(seq);
+        Step(seq);
+        return seq;
+    }
+
+    /// <summary>Whether any sequence the behaviour owns is still running.</summary>
+    public bool IsRunning(Behaviour owner)
+    {
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner && !_running[i].IsDone) return true;
+        return false;
     }
 
     /// <summary>Ends every sequence a behaviour owns.</summary>
@@ -84,7 +121,7 @@ public sealed class Sequencer
             case Sequence.WaitKind.RealTime: return _scene.Time.realtimeAsDouble >= s.Deadline;
             case Sequence.WaitKind.Until: return SafeCondition(s, true);
             case Sequence.WaitKind.While: return !SafeCondition(s, false);
-            case Sequence.WaitKind.Other: return s.Awaited == null || s.Awaited.IsDone;
+            case Sequence.WaitKind.Other: return s.AwaitedIsOver;
             default: return true;
         }
     }
@@ -130,10 +167,13 @@ public sealed class Sequencer
             case WaitForEndOfFrame: s.Kind = Sequence.WaitKind.EndOfFrame; break;
             case WaitUntil u: s.Kind = Sequence.WaitKind.Until; s.Condition = u.predicate; break;
             case WaitWhile ww: s.Kind = Sequence.WaitKind.While; s.Condition = ww.predicate; break;
-            case Sequence other: s.Kind = Sequence.WaitKind.Other; s.Awaited = other; break;
+            case Sequence other: s.Kind = Sequence.WaitKind.Other; s.Awaited = other; s.AwaitedGeneration = other.Generation; break;
             case IEnumerator nested:
                 s.Kind = Sequence.WaitKind.Other;
-                s.Awaited = Start(s.Owner, nested);
+                // nobody outside holds a nested sequence, so it can be a reused one
+                var inner = StartPooled(s.Owner, nested);
+                s.Awaited = inner;
+                s.AwaitedGeneration = inner?.Generation ?? 0;
                 break;
             default: s.Kind = Sequence.WaitKind.NextFrame; break;
         }
@@ -146,6 +186,11 @@ public sealed class Sequencer
         {
             var s = _running[r];
             if (!s.IsDone) _running[w++] = s;
+            else if (s.Pooled)
+            {
+                s.Release(Ended);
+                _free.Push(s);
+            }
         }
         if (w < _running.Count) _running.RemoveRange(w, _running.Count - w);
     }

@@ -3,8 +3,26 @@ namespace Kerfwick.Platform;
 /// <summary>Resumes a sequence after some seconds of game time. Reusable: the deadline is kept by the sequence.</summary>
 public sealed class WaitForSeconds
 {
+    private const int SharedLimit = 512;
+    private static readonly Dictionary<float, WaitForSeconds> Shared = new();
+
     public readonly float seconds;
     public WaitForSeconds(float seconds) => this.seconds = seconds;
+
+    /// <summary>
+    /// A shared wait of this many seconds, so a sequence that waits the same time on every run
+    /// allocates nothing for it. Past a few hundred distinct values new waits are made instead.
+    /// </summary>
+    public static WaitForSeconds Of(float seconds)
+    {
+        lock (Shared)
+        {
+            if (Shared.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitForSeconds(seconds);
+            if (Shared.Count < SharedLimit) Shared[seconds] = wait;
+            return wait;
+        }
+    }
 }
 
 /// <summary>Resumes a sequence after some seconds of real time.</summary>

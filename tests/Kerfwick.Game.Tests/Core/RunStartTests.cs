@@ -101,6 +101,22 @@ public class RunStartTests
         Assert.Equal(0.5f, run.Gameplay.FillAmount);
     }
 
+    [Fact]
+    public void A_second_start_within_the_delay_replaces_the_first_so_the_old_delay_arms_nothing()
+    {
+        var run = new RunScene();
+        run.Frames();
+        run.Engine.StartGame();
+        run.Seconds(0.3f);
+        run.Engine.startSkipped = true;
+        run.Engine.StartGame();
+        // the first start would have armed at 0.5 s; the second one arms a second after itself
+        run.Seconds(0.9f);
+        Assert.False(run.Engine.handlingInput);
+        run.Seconds(0.2f);
+        Assert.True(run.Engine.handlingInput);
+    }
+
     [Theory]
     [InlineData(7UL)]
     [InlineData(8UL)]

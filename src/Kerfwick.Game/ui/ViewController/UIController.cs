@@ -11,6 +11,9 @@ public class UIController : Behaviour
 {
     internal UIMasterCanvas? _masterCanvas;
     internal UIMasterCanvas? _popupsCanvas;
+    // the log lines of the switches, made once per screen name: screens switch around every run
+    [NotCopied] private readonly Dictionary<string, string> _viewLines = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, string> _popupLines = new(StringComparer.Ordinal);
 
     /// <summary>The master canvas of the full-screen views.</summary>
     public UIMasterCanvas? MasterCanvas { get => _masterCanvas; set => _masterCanvas = value; }
@@ -62,17 +65,23 @@ public class UIController : Behaviour
     private UICanvas? ShowView(string canvasName, bool logFirst)
     {
         Master(_popupsCanvas, "popups")?.HideAll();
-        if (logFirst) Log.Info("Showing View " + canvasName);
+        if (logFirst) Log.Info(LineFor(_viewLines, "Showing View ", canvasName));
         var canvas = Master(_masterCanvas, "views")?.Show(canvasName, ShowCanvasMode.SingleSync);
-        if (!logFirst) Log.Info("Showing View " + canvasName);
+        if (!logFirst) Log.Info(LineFor(_viewLines, "Showing View ", canvasName));
         return canvas;
     }
 
     private UICanvas? ShowPopupCanvas(string popupName)
     {
         var canvas = Master(_popupsCanvas, "popups")?.Show(popupName, ShowCanvasMode.SingleSync);
-        Log.Info("Showing Popup " + popupName);
+        Log.Info(LineFor(_popupLines, "Showing Popup ", popupName));
         return canvas;
+    }
+
+    private static string LineFor(Dictionary<string, string> lines, string prefix, string name)
+    {
+        if (!lines.TryGetValue(name, out var line)) lines[name] = line = prefix + name;
+        return line;
     }
 
     private static T? ControllerOf<T>(UICanvas? canvas) where T : UIViewControllerBase =>

@@ -39,7 +39,7 @@ public sealed class GameplayTapTutorial : Behaviour
     public void ShowTapTutorial()
     {
         if (!gameObject.activeInHierarchy) return;
-        StartCoroutine(TapTutorial(speed));
+        RunCoroutine(TapTutorial(speed));
     }
 
     private IEnumerator TapTutorial(float duration)

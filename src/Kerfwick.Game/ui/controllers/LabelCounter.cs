@@ -22,13 +22,13 @@ internal static class LabelCounter
             label.text = ScreenText.Of(ScreenText.Nearest(endValue));
             return;
         }
-        owner.StartCoroutine(Count(label, duration, delay, startValue, endValue));
+        owner.RunCoroutine(Count(label, duration, delay, startValue, endValue));
     }
 
     /// <summary>The count itself; it ends after the first frame at which the time passed exceeds the duration.</summary>
     public static IEnumerator Count(Label label, float duration, float delay, float startValue, float endValue)
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
+        if (delay > 0f) yield return WaitForSeconds.Of(delay);
         var time = label.scene.Time;
         float t = 0f;
         int shown = int.MinValue;

@@ -4,7 +4,9 @@ namespace Kerfwick.UI;
 
 /// <summary>
 /// Keeps a label showing the text of one key in the current language: it looks the text up each
-/// time the label shows and again whenever the language changes while it shows.
+/// time the label shows and again whenever the language changes while it shows. It stays
+/// subscribed while hidden (and ignores the changes then), because joining and leaving the
+/// event on every showing would allocate at each screen switch.
 /// </summary>
 public sealed class LocalizedLabel : Behaviour
 {
@@ -32,17 +34,25 @@ public sealed class LocalizedLabel : Behaviour
     protected override void OnEnable()
     {
         Refresh();
+        if (Texts == _subscribed) return;
+        Unsubscribe();
         if (Texts == null) return;
         _subscribed = Texts;
         _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
     }
 
-    /// <summary>Stops following the language while hidden; the next showing looks the text up again.</summary>
-    protected override void OnDisable()
+    /// <summary>A destroyed label no longer follows the language.</summary>
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
     {
         if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
         _subscribed = null;
     }
 
-    private void OnLanguageChanged(object? sender, EventArgs e) => Refresh();
+    // hidden labels look the text up again when they next show
+    private void OnLanguageChanged(object? sender, EventArgs e)
+    {
+        if (isActiveAndEnabled) Refresh();
+    }
 }

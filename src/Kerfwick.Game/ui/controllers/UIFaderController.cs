@@ -19,14 +19,14 @@ public sealed class UIFaderController : UIViewControllerBase
     public CanvasGroup? m_canvas;
 
     /// <summary>Starts the fade each time the popup shows.</summary>
-    protected override void OnEnable() => StartCoroutine(FadeOutIn(DefaultFadeTime, DefaultWaitTime));
+    protected override void OnEnable() => RunCoroutine(FadeOutIn(DefaultFadeTime, DefaultWaitTime));
 
     /// <summary>Covers the screen, keeps it black a moment, uncovers it, then deactivates the fader's own object.</summary>
     public IEnumerator FadeOutIn(float fadeTime, float waitTime)
     {
         var cover = FadeIn(fadeTime);
         while (cover.MoveNext()) yield return cover.Current;
-        if (waitTime > 0f) yield return new WaitForSeconds(waitTime);
+        if (waitTime > 0f) yield return WaitForSeconds.Of(waitTime);
         var uncover = FadeOut(fadeTime);
         while (uncover.MoveNext()) yield return uncover.Current;
         gameObject.SetActive(false);

@@ -18,7 +18,11 @@ public sealed class UIGameplayViewController : UIViewControllerBase
 
     [NotCopied] private float _flashLeft;
     [NotCopied] private int _shownScore = int.MinValue;
-    [NotCopied] private Sequence? _hiding;
+    [NotCopied] private bool _hiding;
+    // the slide-away logs where the hands go; the lines are built once per rest position
+    [NotCopied] private Vector2 _describedRest = new(float.NaN);
+    [NotCopied] private string _restLine = "";
+    [NotCopied] private string _endLine = "";
 
     /// <summary>The group of the two hands.</summary>
     public RectTransform? m_taps;
@@ -74,7 +78,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     protected override void OnDisable()
     {
         _flashLeft = 0f;
-        _hiding = null;
+        _hiding = false;
         if (m_whiteFill != null) m_whiteFill.enabled = false;
     }
 
@@ -140,15 +144,17 @@ public sealed class UIGameplayViewController : UIViewControllerBase
             m_taps.anchoredPosition = tapsInitialPosition;
             m_taps.gameObject.SetActive(true);
         }
-        if (gameObject.activeInHierarchy) StartCoroutine(TapTutorial(speed));
+        if (gameObject.activeInHierarchy) RunCoroutine(TapTutorial(speed));
     }
 
     /// <summary>Slides the hands down and away, then puts their group back at rest, inactive; nothing while the view is not shown.</summary>
     public void HideTutorial()
     {
         if (!gameObject.activeInHierarchy) return;
-        if (_hiding != null && !_hiding.IsDone) return;
-        _hiding = StartCoroutine(HideTaps(HideSeconds));
+        if (_hiding) return;
+        // set until the slide-away ends, or until the view goes away, which stops it
+        _hiding = true;
+        RunCoroutine(HideTaps(HideSeconds));
     }
 
     private void ShowFill()
@@ -176,22 +182,36 @@ public sealed class UIGameplayViewController : UIViewControllerBase
 
     private IEnumerator HideTaps(float duration)
     {
-        yield return new WaitForSeconds(HideDelay);
-        if (m_taps == null) yield break;
-        var rest = tapsInitialPosition;
-        var end = rest + new Vector2(0f, -HideDrop);
-        Log.Info("taps local pos " + Describe(rest));
-        Log.Info("taps end pos " + Describe(end));
-        float t = 0f;
-        while (true)
+        try
         {
-            t += duration > 0f ? Time.deltaTime / duration : 2f;
-            m_taps.anchoredPosition = Vector2.Lerp(rest, end, Math.Clamp(t, 0f, 1f));
-            if (t > 1f) break;
-            yield return null;
+            yield return WaitForSeconds.Of(HideDelay);
+            if (m_taps == null) yield break;
+            var rest = tapsInitialPosition;
+            var end = rest + new Vector2(0f, -HideDrop);
+            if (rest != _describedRest)
+            {
+                _describedRest = rest;
+                _restLine = "taps local pos " + Describe(rest);
+                _endLine = "taps end pos " + Describe(end);
+            }
+            Log.Info(_restLine);
+            Log.Info(_endLine);
+            float t = 0f;
+            while (true)
+            {
+                t += duration > 0f ? Time.deltaTime / duration : 2f;
+                m_taps.anchoredPosition = Vector2.Lerp(rest, end, Math.Clamp(t, 0f, 1f));
+                if (t > 1f) break;
+                yield return null;
+            }
+            m_taps.gameObject.SetActive(false);
+            m_taps.anchoredPosition = rest;
         }
-        m_taps.gameObject.SetActive(false);
-        m_taps.anchoredPosition = rest;
+        finally
+        {
+            // an ended (or failed) slide-away lets the next one start
+            _hiding = false;
+        }
     }
 
     private static string Describe(Vector2 v) =>

@@ -180,7 +180,7 @@ public sealed class UIMenuViewController : UIViewControllerBase
         var a = plus?.GetComponentInChildren<CanvasGroup>(includeInactive: true);
         var b = minus?.GetComponentInChildren<CanvasGroup>(includeInactive: true);
         StartCoroutine(FadeOutText(a, b, time));
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         var lower = FadeInText(a, b, time);
         while (lower.MoveNext()) yield return lower.Current;
     }

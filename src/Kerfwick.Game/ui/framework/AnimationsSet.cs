@@ -28,7 +28,7 @@ public class AnimationsSet
         {
             var hidden = initialAnchoredPosition + slide.HiddenElementOffset;
             rect.anchoredPosition = animateIn ? hidden : initialAnchoredPosition;
-            tweens.To(rect, () => rect.anchoredPosition, v => rect.anchoredPosition = v,
+            tweens.To(rect, rect.AnchoredPositionGetter, rect.AnchoredPositionSetter,
                     animateIn ? initialAnchoredPosition : hidden, slide.Duration)
                 .SetDelay(slide.Delay).SetEase(slide.Easing);
             total = slide.TotalTime;
@@ -37,7 +37,7 @@ public class AnimationsSet
         if (scale.Enabled)
         {
             rect.localScale = animateIn ? scale.HiddenScale : initialScale;
-            tweens.To(rect, () => rect.localScale, v => rect.localScale = v,
+            tweens.To(rect, rect.LocalScaleGetter, rect.LocalScaleSetter,
                     animateIn ? initialScale : scale.HiddenScale, scale.Duration)
                 .SetDelay(scale.Delay).SetEase(scale.Easing);
             total = MathF.Max(total, scale.TotalTime);

@@ -165,7 +165,7 @@ public partial class UIButton : UIElement
             Place(rect, rest, pressed, height, pressedHeight, t);
             yield return null;
         }
-        yield return new WaitForSeconds(PressPause);
+        yield return WaitForSeconds.Of(PressPause);
         for (float t = 0f; t < 1f;)
         {
             t = Advance(t, duration);
@@ -258,7 +258,7 @@ public partial class UIButton : UIElement
         }
         // A sequence cannot run on a hidden object; a click from code on one still gets its action.
         if (!gameObject.activeInHierarchy) { OnClickBehaviour(); return; }
-        StartCoroutine(StartButtonAction(OnClickAnimationBounce.Duration / 1.5f, image));
+        RunCoroutine(StartButtonAction(OnClickAnimationBounce.Duration / 1.5f, image));
     }
 
     // A button set up without its image runs no action, but it must not leave every button of

@@ -14,7 +14,6 @@ public class UICanvas : Behaviour
     internal List<UIElement>? _elements;
     private bool _setHashKey;
     private int _hashCode;
-    [NotCopied] private readonly List<Sequence> _elementSequences = new();
 
     /// <summary>Canvases that show together with this one; they stay up when the next canvas lists them too.</summary>
     public List<UIAttachedCanvas> AttachedCanvases = new();
@@ -122,12 +121,13 @@ public class UICanvas : Behaviour
         if (animateIn) OnInAnimationStart?.Invoke();
         else OnOutAnimationStart?.Invoke();
         // An element still playing the opposite animation from a switch that was cut short
-        // would otherwise finish it later and leave the element in the wrong state.
-        for (int i = 0; i < _elementSequences.Count; i++) _elementSequences[i].Stop();
-        _elementSequences.Clear();
+        // would otherwise finish it later and leave the element in the wrong state. The
+        // canvas runs no sequences but its elements' animations, so stopping all of its own
+        // stops exactly those.
+        StopAllCoroutines();
         var elements = _elements!;
         for (int i = 0; i < elements.Count; i++)
-            _elementSequences.Add(StartCoroutine(animateIn ? elements[i].AnimateIn(null) : elements[i].AnimateOut(null)));
+            RunCoroutine(elements[i].CanvasAnimation(this, animateIn));
         var desired = animateIn ? UIElement.State.Idle : UIElement.State.Hidden;
         do yield return null;
         while (!CheckAllElementsReachedDesiredState(desired));

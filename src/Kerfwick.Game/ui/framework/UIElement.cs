@@ -15,6 +15,8 @@ public partial class UIElement : Behaviour
     private bool _animatingIdle;
     private Func<Vector3>? _getScale;
     private Action<Vector3>? _setScale;
+    // read once per element, at its first animation; shared so that elements shown late allocate nothing
+    [ThreadStatic] private static List<UIConditionalInitialTransform>? s_overrides;
 
     /// <summary>Whether the element plays <see cref="AnimationsIn"/> when its canvas shows.</summary>
     public bool EnableAnimationsIn;
@@ -74,41 +76,40 @@ public partial class UIElement : Behaviour
     /// Brings the element in: plays the in-animation if enabled, then rests (state
     /// <see cref="State.Idle"/>) and calls <paramref name="onComplete"/>.
     /// </summary>
-    public IEnumerator AnimateIn(Action? onComplete)
+    public IEnumerator AnimateIn(Action? onComplete) => new ElementAnimation(this).Arm(true, onComplete);
+
+    // The first step of coming in; returns the seconds to wait before resting.
+    private float BeginIn()
     {
         EnsureRestTransform();
         if (EnableAnimationsIn)
         {
             ElementState = State.AnimatingIn;
-            float seconds = AnimationsIn.Animate(Rect, InitialAnchoredPosition, InitialScale, true);
-            if (seconds > 0f) yield return new WaitForSeconds(seconds);
+            return AnimationsIn.Animate(Rect, InitialAnchoredPosition, InitialScale, true);
         }
-        else if (EnableAnimationsOut)
+        if (EnableAnimationsOut)
         {
             // Without an in-animation nothing would undo what the out-animation moved, and the
             // element would stay hidden for good.
             AnimationsOut.PlaceAtRest(Rect, InitialAnchoredPosition, InitialScale);
         }
-        StartIdleAnimation();
-        onComplete?.Invoke();
+        return 0f;
     }
 
     /// <summary>
     /// Takes the element out: stops the idle motion, plays the out-animation if enabled, then
     /// marks it <see cref="State.Hidden"/> and calls <paramref name="onComplete"/>.
     /// </summary>
-    public IEnumerator AnimateOut(Action? onComplete)
+    public IEnumerator AnimateOut(Action? onComplete) => new ElementAnimation(this).Arm(false, onComplete);
+
+    // The first step of going out; returns the seconds to wait before it counts as hidden.
+    private float BeginOut()
     {
         EnsureRestTransform();
         StopIdleAnimation();
-        if (EnableAnimationsOut)
-        {
-            ElementState = State.AnimatingOut;
-            float seconds = AnimationsOut.Animate(Rect, InitialAnchoredPosition, InitialScale, false);
-            if (seconds > 0f) yield return new WaitForSeconds(seconds);
-        }
-        ElementState = State.Hidden;
-        onComplete?.Invoke();
+        if (!EnableAnimationsOut) return 0f;
+        ElementState = State.AnimatingOut;
+        return AnimationsOut.Animate(Rect, InitialAnchoredPosition, InitialScale, false);
     }
 
     /// <summary>Marks the element as resting and starts its idle motion when it has one and is showing.</summary>
@@ -170,18 +171,21 @@ public partial class UIElement : Behaviour
             Log.Error(name + " UIElement has no rectangle transform and cannot animate.");
             return;
         }
-        var overrides = new List<UIConditionalInitialTransform>();
+        var overrides = s_overrides ??= new List<UIConditionalInitialTransform>();
+        overrides.Clear();
         gameObject.GetComponents(overrides);
         for (int i = 0; i < overrides.Count; i++)
         {
             var candidate = overrides[i];
             if (!candidate.MeetsTheRequirements()) continue;
+            overrides.Clear();
             InitialAnchoredPosition = candidate.InitialAnchoredPosition;
             InitialScale = candidate.InitialScale;
             rect.anchoredPosition = InitialAnchoredPosition;
             rect.localScale = InitialScale;
             return;
         }
+        overrides.Clear();
         InitialAnchoredPosition = rect.anchoredPosition;
         InitialScale = rect.localScale;
     }

@@ -13,7 +13,8 @@ public class UIMasterCanvas : Behaviour
     internal List<UICanvas> _canvases = new();
     internal List<UIAttachedCanvas> _attachedCanvases = new();
     internal AudioSource? _audioSource;
-    [NotCopied] private readonly List<Sequence> _routines = new();
+    // lists of the visible canvases, handed back after use: every switch needs one
+    [NotCopied] private readonly Stack<List<UICanvas>> _spareLists = new();
 
     /// <summary>Set while a canvas shows or hides or a button plays its click; buttons ignore clicks meanwhile.</summary>
     public bool BlockInput { get; set; }
@@ -98,6 +99,7 @@ public class UIMasterCanvas : Behaviour
         bool interrupted = StopRoutines();
         var visible = VisibleCanvases();
         for (int i = 0; i < visible.Count; i++) Run(HideRoutine(visible[i], null));
+        Recycle(visible);
         ReleaseInputIfNothingRuns(interrupted);
     }
 
@@ -142,15 +144,22 @@ public class UIMasterCanvas : Behaviour
         canvas.OnOutAnimationEnd += controller.OnOutAnimationEnd;
     }
 
+    // A list that is not handed back (a switch cut short) is simply left to the collector.
     private List<UICanvas> VisibleCanvases()
     {
-        var visible = new List<UICanvas>();
+        var visible = _spareLists.Count > 0 ? _spareLists.Pop() : new List<UICanvas>();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (canvas.IsVisible && canvas is not UIAttachedCanvas) visible.Add(canvas);
         }
         return visible;
+    }
+
+    private void Recycle(List<UICanvas> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private IEnumerator ShowRoutine(UICanvas target, ShowCanvasMode mode)
@@ -168,6 +177,7 @@ public class UIMasterCanvas : Behaviour
             var hide = HideRoutine(visible[i], target);
             while (hide.MoveNext()) yield return hide.Current;
         }
+        Recycle(visible);
         target.gameObject.SetActive(true);
         for (int i = 0; i < target.AttachedCanvases.Count; i++)
         {
@@ -196,20 +206,14 @@ public class UIMasterCanvas : Behaviour
         canvas.gameObject.SetActive(false);
     }
 
-    private void Run(IEnumerator routine)
-    {
-        _routines.RemoveAll(static s => s.IsDone);
-        var sequence = StartCoroutine(routine);
-        if (!sequence.IsDone) _routines.Add(sequence);
-    }
+    // The master runs no sequences but its switches, so "a switch is under way" is "one of
+    // its own sequences still runs".
+    private void Run(IEnumerator routine) => RunCoroutine(routine);
 
     // Returns whether a switch was cut short.
     private bool StopRoutines()
     {
-        bool interrupted = false;
-        for (int i = 0; i < _routines.Count; i++)
-            if (!_routines[i].IsDone) interrupted = true;
-        _routines.Clear();
+        bool interrupted = scene.Sequences.IsRunning(this);
         StopAllCoroutines();
         return interrupted;
     }
@@ -219,8 +223,7 @@ public class UIMasterCanvas : Behaviour
     private void ReleaseInputIfNothingRuns(bool interrupted)
     {
         if (!interrupted) return;
-        for (int i = 0; i < _routines.Count; i++)
-            if (!_routines[i].IsDone) return;
+        if (scene.Sequences.IsRunning(this)) return;
         BlockInput = false;
     }
 }
