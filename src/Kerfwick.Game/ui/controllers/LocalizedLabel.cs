@@ -10,8 +10,7 @@ namespace Kerfwick.UI;
 /// </summary>
 public sealed class LocalizedLabel : Behaviour
 {
-    private EventHandler? _onLanguageChanged;
-    [NotCopied] private Localization? _subscribed;
+    [NotCopied] private LanguageFollower? _follower;
 
     /// <summary>The key of the text.</summary>
     public string Key = "";
@@ -34,24 +33,14 @@ public sealed class LocalizedLabel : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        if (Texts == _subscribed) return;
-        Unsubscribe();
-        if (Texts == null) return;
-        _subscribed = Texts;
-        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
+        (_follower ??= new LanguageFollower(OnLanguageChanged)).Follow(Texts);
     }
 
     /// <summary>A destroyed label no longer follows the language.</summary>
-    protected override void OnDestroy() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
-        _subscribed = null;
-    }
+    protected override void OnDestroy() => _follower?.Release();
 
     // hidden labels look the text up again when they next show
-    private void OnLanguageChanged(object? sender, EventArgs e)
+    private void OnLanguageChanged()
     {
         if (isActiveAndEnabled) Refresh();
     }

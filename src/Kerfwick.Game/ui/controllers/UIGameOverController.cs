@@ -26,8 +26,7 @@ public sealed class UIGameOverController : UIViewControllerBase
     private const float ProgressSeconds = 0.5f;
     private const float CompletedSide = 100f;
 
-    private EventHandler? _onLanguageChanged;
-    [NotCopied] private Localization? _subscribed;
+    [NotCopied] private LanguageFollower? _follower;
     [NotCopied] private int _timerSecondsShown = -1;
     [NotCopied] private TaskRow[] _rows = new TaskRow[3];
 
@@ -262,19 +261,13 @@ public sealed class UIGameOverController : UIViewControllerBase
     /// <summary>Follows language changes, so the task rows are rewritten in the new language.</summary>
     protected override void Awake()
     {
-        if (m_localization == null) return;
-        _subscribed = m_localization;
-        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
+        (_follower ??= new LanguageFollower(OnLanguageChanged)).Follow(m_localization);
     }
 
     /// <summary>Stops following the language.</summary>
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
-        _subscribed = null;
-    }
+    protected override void OnDestroy() => _follower?.Release();
 
-    private void OnLanguageChanged(object? sender, EventArgs e)
+    private void OnLanguageChanged()
     {
         for (int i = 0; i < _rows.Length; i++)
         {

@@ -12,8 +12,7 @@ public sealed class UIStartGameController : UIViewControllerBase
     /// <summary>The key of the daily reward timer's text while a reward waits.</summary>
     public const string ReadyKey = "Ready";
 
-    private EventHandler? _onLanguageChanged;
-    [NotCopied] private Localization? _subscribed;
+    [NotCopied] private LanguageFollower? _follower;
     [NotCopied] private int _taskSecondsShown = -1;
     [NotCopied] private int _dailySecondsShown = -1;
     [NotCopied] private bool _dailyReadyShown;
@@ -88,19 +87,13 @@ public sealed class UIStartGameController : UIViewControllerBase
     /// <summary>Follows language changes, so a "Ready" on show is rewritten in the new language.</summary>
     protected override void Awake()
     {
-        if (m_localization == null) return;
-        _subscribed = m_localization;
-        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
+        (_follower ??= new LanguageFollower(OnLanguageChanged)).Follow(m_localization);
     }
 
     /// <summary>Stops following the language.</summary>
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null && _onLanguageChanged != null) _subscribed.LanguageChanged -= _onLanguageChanged;
-        _subscribed = null;
-    }
+    protected override void OnDestroy() => _follower?.Release();
 
-    private void OnLanguageChanged(object? sender, EventArgs e)
+    private void OnLanguageChanged()
     {
         if (!_dailyReadyShown || m_dailyRewardTimeText == null) return;
         m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
