@@ -37,6 +37,10 @@ public static class GameScene
 
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
             Bind(bindings, engine);
+            var offer = screens.Continue;
+            offer.m_audioSource = offer.gameObject.AddComponent<AudioSource>();
+            offer.m_tickSound = session.Sound(SoundNames.ContinueTick);
+            offer.SoundOn = () => engine.m_playingSound;
             return engine;
         }
     }

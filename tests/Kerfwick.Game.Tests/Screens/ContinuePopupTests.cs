@@ -41,6 +41,33 @@ public class ContinuePopupTests
         Assert.Equal(Math.Clamp(fill, 0f, 1f), popup.m_fill!.fillAmount);
     }
 
+    private sealed class ShotRecorder : IAudioOutput
+    {
+        public List<string> Shots { get; } = new();
+        public void Play(AudioSource source, AudioClip clip, bool loop) { }
+        public void PlayOneShot(AudioSource source, AudioClip clip) => Shots.Add(clip.name);
+        public void Stop(AudioSource source) { }
+        public void Update(AudioSource source) { }
+        public bool IsPlaying(int voice) => false;
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Every_new_second_after_the_first_ticks_when_sound_is_on(bool soundOn, int ticks)
+    {
+        var (ui, popup) = Make();
+        var recorder = new ShotRecorder();
+        ui.Scene.Audio = recorder;
+        popup.m_audioSource = popup.gameObject.AddComponent<AudioSource>();
+        popup.m_tickSound = new AudioClip("continue_tick", 8000, new float[80]);
+        popup.SoundOn = () => soundOn;
+        popup.gameObject.SetActive(true);
+        foreach (var fill in new[] { 1f, 0.9f, 0.6f, 0.5f, 0.3f, 0.1f, 0f }) popup.FillAmount(fill);
+        Assert.Equal(ticks, recorder.Shots.Count);
+        Assert.All(recorder.Shots, s => Assert.Equal("continue_tick", s));
+    }
+
     [Fact]
     public void A_countdown_driven_frame_by_frame_reads_3_2_1_and_never_0_while_time_remains()
     {

@@ -23,6 +23,15 @@ public sealed class UIContinueViewController : UIViewControllerBase
     /// <summary>The seconds left.</summary>
     public Label? m_seconds;
 
+    /// <summary>Where the countdown's tick sounds; no tick without one.</summary>
+    public AudioSource? m_audioSource;
+
+    /// <summary>The tick played on every new whole second of the countdown.</summary>
+    public AudioClip? m_tickSound;
+
+    /// <summary>Whether sound effects are on; the tick stays silent when they are off or unknown.</summary>
+    public Func<bool>? SoundOn;
+
     /// <summary>Raised when the popup's out-animation ends, if set; the revive clears it.</summary>
     public Action? OnHide;
 
@@ -41,7 +50,9 @@ public sealed class UIContinueViewController : UIViewControllerBase
         bool ticked = _shownSeconds > seconds && seconds > 0;
         _shownSeconds = seconds;
         m_seconds.text = ScreenText.Of(seconds);
-        if (ticked) Kick(m_seconds.rectTransform);
+        if (!ticked) return;
+        Kick(m_seconds.rectTransform);
+        if (m_audioSource != null && m_tickSound != null && SoundOn != null && SoundOn()) m_audioSource.PlayOneShot(m_tickSound);
     }
 
     /// <summary>The whole seconds left of the offer for a ring filled to <paramref name="fill"/>.</summary>
