@@ -24,7 +24,7 @@ public static class GameScene
 
             var bindings = new ScreenBindings();
             var screens = ScreenLayouts.Build(scene, session.Art, session.Texts, bindings,
-                session.Sound(SoundNames.Click), session.Sound(SoundNames.Exchange));
+                session.Sound(SoundNames.Click), session.Sound(SoundNames.Exchange), session.Sound(SoundNames.ContinueTick));
 
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
@@ -37,10 +37,6 @@ public static class GameScene
 
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
             Bind(bindings, engine);
-            var offer = screens.Continue;
-            offer.m_audioSource = offer.gameObject.AddComponent<AudioSource>();
-            offer.m_tickSound = session.Sound(SoundNames.ContinueTick);
-            offer.SoundOn = () => engine.m_playingSound;
             return engine;
         }
     }
@@ -93,5 +89,6 @@ public static class GameScene
         b.SetMusicSettings = engine.SetMusicSettings;
         b.SetSFXSettings = engine.SetSFXSettings;
         b.SelectLanguage = engine.SelectLanguage;
+        b.SoundEffectsOn = () => engine.m_playingSound;
     }
 }

@@ -24,6 +24,7 @@ internal sealed class ScreensFixture
     public IReadOnlyList<LogLine> BuildLog { get; }
     public AudioClip Click { get; } = new(SoundNames.Click, 44100, new float[441]);
     public AudioClip Exchange { get; } = new(SoundNames.Exchange, 44100, new float[441]);
+    public AudioClip Tick { get; } = new(SoundNames.ContinueTick, 44100, new float[441]);
 
     public ScreensFixture()
     {
@@ -33,12 +34,12 @@ internal sealed class ScreensFixture
         using var log = Log.Capture();
         using (Scene.Build())
         {
-            Screens = ScreenLayouts.Build(Scene, Art, Texts, Bindings, Click, Exchange);
+            Screens = ScreenLayouts.Build(Scene, Art, Texts, Bindings, Click, Exchange, Tick);
         }
         BuildLog = log.Lines;
         foreach (var property in typeof(ScreenBindings).GetProperties())
         {
-            if (property.Name is nameof(ScreenBindings.OpenOptions) or nameof(ScreenBindings.CloseOptions)) continue;
+            if (property.Name is nameof(ScreenBindings.OpenOptions) or nameof(ScreenBindings.CloseOptions) or nameof(ScreenBindings.SoundEffectsOn)) continue;
             string name = property.Name;
             property.SetValue(Bindings, (Action)(() => Calls.Add(name)));
         }

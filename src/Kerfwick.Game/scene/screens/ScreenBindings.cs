@@ -49,4 +49,7 @@ public sealed class ScreenBindings
 
     /// <summary>The start panel's daily reward button.</summary>
     public Action? OpenDailyRewards { get; set; }
+
+    /// <summary>Whether sound effects are on, for the sounds a screen plays by itself (the countdown's tick).</summary>
+    public Func<bool>? SoundEffectsOn { get; set; }
 }

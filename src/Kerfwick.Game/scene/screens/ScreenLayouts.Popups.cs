@@ -38,10 +38,13 @@ public static partial class ScreenLayouts
 
     // The continue popup: the ring that empties over the offer with the seconds in its middle,
     // the continue button, and a quiet "no thanks" under the panel.
-    private static (UICanvas canvas, UIContinueViewController popup) BuildContinue(ScreenKit kit, UIMasterCanvas popups)
+    private static (UICanvas canvas, UIContinueViewController popup) BuildContinue(ScreenKit kit, UIMasterCanvas popups, AudioClip? tick)
     {
         var popup = new UIContinueViewController();
         var canvas = UiKit.Canvas(popups, "Continue", popup);
+        popup.m_audioSource = canvas.gameObject.AddComponent<AudioSource>();
+        popup.m_tickSound = tick;
+        popup.SoundOn = () => kit.Bindings.SoundEffectsOn?.Invoke() == true;
         kit.Dimmer(canvas.transform);
         var panel = kit.Panel(canvas.transform, "ContinueTitle", new Vector2(0, 60));
 

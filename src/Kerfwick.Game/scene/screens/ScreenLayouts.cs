@@ -18,11 +18,12 @@ public static partial class ScreenLayouts
 {
     /// <summary>
     /// Builds every screen inside a scene build (so the layers wake after their canvases exist)
-    /// and returns what was built. <paramref name="click"/> is every button's click sound and
-    /// <paramref name="exchange"/> the sound of the main menu's exchange burst.
+    /// and returns what was built. <paramref name="click"/> is every button's click sound,
+    /// <paramref name="exchange"/> the sound of the main menu's exchange burst and
+    /// <paramref name="tick"/> the continue countdown's tick.
     /// </summary>
     public static ScreenSet Build(Scene scene, ArtLibrary art, Localization texts, ScreenBindings bindings,
-        AudioClip? click = null, AudioClip? exchange = null)
+        AudioClip? click = null, AudioClip? exchange = null, AudioClip? tick = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(art);
@@ -40,7 +41,7 @@ public static partial class ScreenLayouts
         var (gameplayCanvas, gameplay) = BuildGameplay(kit, views);
         var (gameOverCanvas, gameOver) = BuildGameOver(kit, views);
         var (pauseCanvas, pause) = BuildPause(kit, popups);
-        var (continueCanvas, continuePopup) = BuildContinue(kit, popups);
+        var (continueCanvas, continuePopup) = BuildContinue(kit, popups, tick);
         var (optionsCanvas, options) = BuildOptions(kit, popups, controller);
         var (faderCanvas, fader) = BuildFader(kit, popups);
         foreach (var canvas in new[] { startCanvas, gameplayCanvas, gameOverCanvas, pauseCanvas, continueCanvas, optionsCanvas, faderCanvas })
