@@ -1,3 +1,4 @@
+using Kerfwick.Platform;
 using Kerfwick.Game.Tests.Support;
 using Kerfwick.SceneBuild;
 
@@ -25,6 +26,8 @@ public class ChoppingSessionTests
     [Fact]
     public void Chopping_allocates_nothing_once_the_pools_are_warm()
     {
+        // log lines go to a list made up front: the first write to the console would allocate its buffers
+        using var log = Log.Capture(4096);
         var f = new StageFixture(8);
         f.PutStage(0);
         for (int frame = 0; frame < 600; frame++) f.Chop(f.SafeSide());

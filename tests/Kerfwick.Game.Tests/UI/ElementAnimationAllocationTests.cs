@@ -1,3 +1,4 @@
+using Kerfwick.Platform;
 using System.Numerics;
 using BUI;
 
@@ -29,6 +30,8 @@ public class ElementAnimationAllocationTests
     [Fact]
     public void The_canvas_plays_an_element_out_and_in_again_without_allocating()
     {
+        // log lines go to a list made up front: the first write to the console would allocate its buffers
+        using var log = Log.Capture(4096);
         var (ui, canvas, e) = Make();
         Play(ui, canvas, e, false);
         Play(ui, canvas, e, true);
