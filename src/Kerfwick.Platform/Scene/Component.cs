@@ -35,10 +35,4 @@ public abstract class Component
 
     /// <summary>The first T on this object or among its parents.</summary>
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
-
-    /// <summary>Called once right after the component is copied from a template, before it wakes.</summary>
-    internal virtual void OnCopied() { }
-
-    /// <summary>Called when the component is removed or its object destroyed.</summary>
-    internal virtual void OnRemoved() { }
 }

@@ -17,7 +17,7 @@ public sealed class GameObject
     public Scene scene { get; }
 
     /// <summary>The object's placement and place in the hierarchy.</summary>
-    public Transform transform { get; private set; }
+    public Transform transform { get; }
 
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => _activeSelf;
@@ -43,13 +43,6 @@ public sealed class GameObject
         if (parent != null) transform.SetParent(parent, false);
         else _activeInHierarchy = true;
         if (!scene.IsBuilding && _activeInHierarchy) scene.Lifecycle.Activate(this);
-    }
-
-    internal void ReplaceTransform(Transform t)
-    {
-        _components[0] = t;
-        transform = t;
-        t._gameObject = this;
     }
 
     /// <summary>Adds a component; it wakes at once when the object is active (outside a scene build).</summary>

@@ -158,7 +158,6 @@ internal sealed class Lifecycle
             if (b._awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         c._destroyed = true;
-        c.OnRemoved();
     }
 
     /// <summary>Start for every behaviour that has not started, then Update for all.</summary>

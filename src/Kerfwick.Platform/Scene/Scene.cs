@@ -102,17 +102,11 @@ public sealed class Scene
     /// the copied tree point at the copy. The copy's root is active; it wakes before this returns.
     /// </summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null, bool worldPositionStays = false)
-    {
-        var copy = SceneCopier.Copy(this, template, parent, worldPositionStays);
-        return copy;
-    }
+        => SceneCopier.Copy(this, template, parent, worldPositionStays);
 
     /// <summary>Copies a template and places the copy's root at a world position.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, Transform? parent)
-    {
-        var copy = SceneCopier.Copy(this, template, parent, false, position);
-        return copy;
-    }
+        => SceneCopier.Copy(this, template, parent, false, position);
 
     /// <summary>Destroys an object and its children now.</summary>
     public void Destroy(GameObject? obj)

@@ -71,7 +71,6 @@ internal static class SceneCopier
             }
             if (worldPosition.HasValue) root.transform.position = worldPosition.Value;
             root.SetActive(true);
-            for (int i = 0; i < components.Count; i++) components[i].dst.OnCopied();
         }
         finally
         {

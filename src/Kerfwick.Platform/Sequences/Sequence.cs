@@ -39,8 +39,6 @@ public sealed class Sequence
     /// <summary>Ends the sequence; it will not resume again.</summary>
     public void Stop() => IsDone = true;
 
-    internal void Finish() => IsDone = true;
-
     // a pooled sequence starts again for another routine; waiters on its last run see it ended
     internal void Restart(Behaviour owner, IEnumerator routine)
     {

@@ -30,7 +30,7 @@ public sealed class Sequencer
         if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
         {
             Log.Error($"Coroutine couldn't be started because the game object '{(owner.IsAlive ? owner.name : "destroyed")}' is inactive!");
-            seq.Finish();
+            seq.Stop();
             return seq;
         }
         _running.Add(seq);
@@ -77,7 +77,7 @@ public sealed class Sequencer
     public void StopAll(Behaviour owner)
     {
         for (int i = 0; i < _running.Count; i++)
-            if (_running[i].Owner == owner) _running[i].Finish();
+            if (_running[i].Owner == owner) _running[i].Stop();
     }
 
     /// <summary>Resumes every sequence whose wait is over (the sequence step of a frame).</summary>
@@ -132,7 +132,7 @@ public sealed class Sequencer
         catch (Exception e)
         {
             Log.Error($"A sequence's wait condition failed: {e.Message}");
-            s.Finish();
+            s.Stop();
             return onError;
         }
     }
@@ -146,10 +146,10 @@ public sealed class Sequencer
         catch (Exception e)
         {
             Log.Error($"A sequence of {s.Owner.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
-            s.Finish();
+            s.Stop();
             return;
         }
-        if (!more || s.IsDone) { s.Finish(); return; }
+        if (!more || s.IsDone) { s.Stop(); return; }
         SetWait(s, s.Routine.Current);
     }
 
