@@ -37,6 +37,7 @@ public static class GameScene
 
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
             Bind(bindings, engine);
+            options.BeforeWake?.Invoke(engine);
             return engine;
         }
     }
