@@ -32,6 +32,9 @@ public sealed class GameSession
     /// <summary>The game controller the build made; null in the benchmark scene.</summary>
     public GameEngine? Engine { get; private set; }
 
+    /// <summary>Every screen the build made; null in the benchmark scene.</summary>
+    public GameScreens? Screens { get; internal set; }
+
     /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
     public Action<Scene>? InputDriver { get; set; }
 
