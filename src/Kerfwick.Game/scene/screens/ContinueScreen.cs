@@ -63,9 +63,12 @@ public sealed class ContinueScreen : Screen<UIContinueViewController>
         popup.m_seconds = kit.Text(ring, "Seconds", "3", SecondsDigits, Seconds);
         popup.m_seconds.outlineWidth = SecondsOutline;
 
+        // both choices race the countdown, so each counts at the tap and its squeeze plays after
         Continue = kit.Wide(panel, "Continue", "green", "Continue", ContinueSpot, game.Continue);
+        Continue.ActOnPress = true;
         Pulse(Pop(Continue, 0.12f), 1.05f, 0.8f);
         NoThanks = kit.TextButton(t, "NoThanks", "NoThanks", NoThanksSize, NoThanksBox, game.DeclineContinue);
+        NoThanks.ActOnPress = true;
         Pop(NoThanks, 0.3f);
 
         Primary = Continue;

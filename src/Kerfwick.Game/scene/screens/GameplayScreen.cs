@@ -56,6 +56,8 @@ public sealed class GameplayScreen : Screen<UIGameplayViewController>
         Slide(fill.transform.parent!, new Vector2(0, 560), 0.05f);
 
         Pause = kit.Small(t, "Pause", "icon_pause", PauseSpot, context.Game.OpenPauseMenu);
+        // the run stops at the tap, not once the squeeze is over: the bar must not run out meanwhile
+        Pause.ActOnPress = true;
         Pop(Pause, 0.1f);
         Back = Pause;
 
