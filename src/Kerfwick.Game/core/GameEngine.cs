@@ -24,42 +24,60 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     // ---- references set when the scene is built ----
 
     /// <summary>Shows views and popups by name.</summary>
+    [SetInScene]
     public UIController? m_Controller;
     /// <summary>Maps the back key to the screens' buttons; pauses a run.</summary>
+    [SetInScene]
     public BackButtonController? BackButton;
     /// <summary>The run's screen: time bar, score and tap hands.</summary>
+    [SetInScene]
     public UIGameplayViewController? m_UIGameplayController;
     /// <summary>The game-over screen.</summary>
+    [SetInScene]
     public UIGameOverController? m_UIGameOverController;
     /// <summary>The balances, alert and map button of the main screen.</summary>
+    [SetInScene]
     public UIMenuViewController? m_menuViewController;
     /// <summary>The shop screen.</summary>
+    [SetInScene]
     public UIShopViewController? m_shopViewController;
     /// <summary>The options popup.</summary>
+    [SetInScene]
     public UIOptionsViewController? m_optionsViewController;
     /// <summary>The world map screen.</summary>
+    [SetInScene]
     public UIMapViewController? m_mapViewController;
     /// <summary>The start panel.</summary>
+    [SetInScene]
     public UIStartGameController? m_startViewController;
     /// <summary>The pause popup.</summary>
+    [SetInScene]
     public UIPauseMenuController? m_pauseMenu;
     /// <summary>The continue popup.</summary>
+    [SetInScene]
     public UIContinueViewController? m_continueViewController;
     /// <summary>The save store.</summary>
+    [SetInScene]
     public PrefsManager? prefsManager;
     /// <summary>Every menu button, for muting their clicks.</summary>
+    [SetInScene]
     public ButtonManager? m_buttonManager;
     /// <summary>The march played at a final death.</summary>
+    [SetInScene]
     public AudioClip? m_dieMarch;
     /// <summary>The fanfare of a new level.</summary>
+    [SetInScene]
     public AudioClip? m_fanfare;
     /// <summary>The map's music.</summary>
+    [SetInScene]
     public AudioClip? m_mapMusic;
     /// <summary>A white flash over the screen.</summary>
     public GameObject? whiteStripe;
     /// <summary>One lumberjack template per playable character, in character order.</summary>
+    [SetInScene]
     public LumberjackController[] lumberjackTemplates = [];
     /// <summary>Stage templates by stage index.</summary>
+    [SetInScene]
     public Environment[] environmentTemplates = [];
 
     // ---- components found on the controller's own object ----

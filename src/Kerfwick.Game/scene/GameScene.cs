@@ -48,6 +48,7 @@ public static class GameScene
             engine.m_environment = placed;
             engine.transform.SetAsLastSibling();
             options.BeforeWake?.Invoke(engine);
+            SceneReferenceCheck.Run(scene);
             return engine;
         }
     }
