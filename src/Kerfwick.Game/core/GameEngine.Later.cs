@@ -50,18 +50,14 @@ public sealed partial class GameEngine
     private IEnumerator FinishGameOver()
     {
         // the screen first shows the balances from before the payout, then counts
-        var screen = m_UIGameOverController;
-        if (screen != null)
-        {
-            _finishAwaits = screen;
-            yield return _finishScreenShows ??= new WaitUntil(FinishScreenShows);
-        }
+        _finishAwaits = m_UIGameOverController;
+        yield return _finishScreenShows ??= new WaitUntil(FinishScreenShows);
         yield return null;
-        if (m_UIGameOverController != null && prefsManager != null) m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
+        m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
         yield return OneRealSecond;
         ShowTutorial();
         if (m_isTutorialTime) Log.Info("GameOver Button Left Inactive, it's tutorial time");
-        else m_UIGameOverController?.SetButtonsActive(m_mapTutorialDone);
+        else m_UIGameOverController.SetButtonsActive(m_mapTutorialDone);
     }
 
     // ---- achievements ----

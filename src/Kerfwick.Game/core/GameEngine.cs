@@ -25,52 +25,52 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
 
     /// <summary>Shows views and popups by name.</summary>
     [SetInScene]
-    public UIController? m_Controller;
+    public UIController m_Controller = null!;
     /// <summary>Maps the back key to the screens' buttons; pauses a run.</summary>
     [SetInScene]
-    public BackButtonController? BackButton;
+    public BackButtonController BackButton = null!;
     /// <summary>The run's screen: time bar, score and tap hands.</summary>
     [SetInScene]
-    public UIGameplayViewController? m_UIGameplayController;
+    public UIGameplayViewController m_UIGameplayController = null!;
     /// <summary>The game-over screen.</summary>
     [SetInScene]
-    public UIGameOverController? m_UIGameOverController;
+    public UIGameOverController m_UIGameOverController = null!;
     /// <summary>The balances, alert and map button of the main screen.</summary>
     [SetInScene]
-    public UIMenuViewController? m_menuViewController;
+    public UIMenuViewController m_menuViewController = null!;
     /// <summary>The shop screen.</summary>
     [SetInScene]
     public UIShopViewController? m_shopViewController;
     /// <summary>The options popup.</summary>
     [SetInScene]
-    public UIOptionsViewController? m_optionsViewController;
+    public UIOptionsViewController m_optionsViewController = null!;
     /// <summary>The world map screen.</summary>
     [SetInScene]
     public UIMapViewController? m_mapViewController;
     /// <summary>The start panel.</summary>
     [SetInScene]
-    public UIStartGameController? m_startViewController;
+    public UIStartGameController m_startViewController = null!;
     /// <summary>The pause popup.</summary>
     [SetInScene]
-    public UIPauseMenuController? m_pauseMenu;
+    public UIPauseMenuController m_pauseMenu = null!;
     /// <summary>The continue popup.</summary>
     [SetInScene]
-    public UIContinueViewController? m_continueViewController;
+    public UIContinueViewController m_continueViewController = null!;
     /// <summary>The save store.</summary>
     [SetInScene]
-    public PrefsManager? prefsManager;
+    public PrefsManager prefsManager = null!;
     /// <summary>Every menu button, for muting their clicks.</summary>
     [SetInScene]
-    public ButtonManager? m_buttonManager;
+    public ButtonManager m_buttonManager = null!;
     /// <summary>The march played at a final death.</summary>
     [SetInScene]
-    public AudioClip? m_dieMarch;
+    public AudioClip m_dieMarch = null!;
     /// <summary>The fanfare of a new level.</summary>
     [SetInScene]
-    public AudioClip? m_fanfare;
+    public AudioClip m_fanfare = null!;
     /// <summary>The map's music.</summary>
     [SetInScene]
-    public AudioClip? m_mapMusic;
+    public AudioClip m_mapMusic = null!;
     /// <summary>A white flash over the screen.</summary>
     public GameObject? whiteStripe;
     /// <summary>One lumberjack template per playable character, in character order.</summary>
@@ -205,7 +205,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
         playerPlays = prefsManager.GetPlayerPlays(playerPlays);
 
         currentLanguage = prefsManager.getLanguageIndex();
-        m_optionsViewController?.SetCurrentLanguageFlag(currentLanguage);
+        m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
         m_playingMusic = prefsManager.isPlayingMusic();
         m_playingSound = prefsManager.isPlayingSound();
         m_characterTutorialDone = prefsManager.GetIsCharacterTutorialDone(m_characterTutorialDone);
@@ -214,7 +214,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
         m_dailyTutorialDone = prefsManager.GetIsDailyTutorialDone();
         m_completedTasks = prefsManager.GetTasksCounter();
         if (m_dailyTutorialDone) m_dailyCounter = prefsManager.GetDailyCounter();
-        m_menuViewController?.SetMapButton(m_mapTutorialDone);
+        m_menuViewController.SetMapButton(m_mapTutorialDone);
 
         currentMapID = prefsManager.GetCurrentMapIndex();
         Log.Info("Start current map id " + currentMapID);
@@ -224,7 +224,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
 
         m_isNewCharacter = prefsManager.GetIsCharacterAlertActive(m_isNewCharacter);
         RefreshMenuResources();
-        m_menuViewController?.SetNewCharacterAlert(m_isNewCharacter);
+        m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
 
         m_playerLevel = prefsManager.GetPlayerLevel(m_playerLevel);
         m_playsPerLevel = prefsManager.GetPlayesPerLevel(m_playerLevel, m_playsPerLevel);
@@ -255,8 +255,6 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     {
         m_bonusItemCharacter = GetComponent<BonusItemCharacter>();
         m_offersManager = GetComponent<SpecialOffersManager>();
-        if (prefsManager == null) return;
-
         if (IsAllTasksCompleted()) m_taskGenerator?.UpdateTimerOnStart(m_bonusRefreshTimer);
         m_taskGenerator?.CheckAchievementTimer();
         RefreshTasks();
@@ -276,21 +274,18 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
             RefreshMenuResources();
         }
 
-        m_startViewController?.ShowDailyButton(m_mapTutorialDone);
+        m_startViewController.ShowDailyButton(m_mapTutorialDone);
         CheckTutorialsOnStart();
         if (m_bonusItemCharacter != null && m_bonusItemCharacter.IsCommonCharacterToGive()) StartCoroutine(DisplayBonusReward(true, 2f));
         if (m_bonusItemCharacter != null && m_bonusItemCharacter.IsEpicCharacterToGive()) StartCoroutine(DisplayBonusReward(false, 2f));
 
         unlockedAchievements = new List<string>();
 
-        if (m_optionsViewController != null)
-        {
-            currentLanguage = m_optionsViewController.GetCurrentLanguageIndex();
-            m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
-        }
+        currentLanguage = m_optionsViewController.GetCurrentLanguageIndex();
+        m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
 
         multiTouchEnabled = false;
-        m_Controller?.Show<UIStartGameController>("StartPanel");
+        m_Controller.Show<UIStartGameController>("StartPanel");
         Time.targetFrameRate = 60;
 
         StartCoroutine(CheckUnlockedCharactersAchievment());
@@ -305,7 +300,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
 
     protected override void OnDisable()
     {
-        if (m_menuViewController != null && _forceCheckTasks != null) m_menuViewController.OnMenuViewEnable -= _forceCheckTasks;
+        if (_forceCheckTasks != null) m_menuViewController.OnMenuViewEnable -= _forceCheckTasks;
     }
 
     protected override void OnDestroy()
@@ -322,7 +317,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     protected override void Update()
     {
         HandleInput();
-        if (handlingInput && m_UIGameplayController != null && m_UIGameplayController.FillAmount <= 0f) HandleEnd();
+        if (handlingInput && m_UIGameplayController.FillAmount <= 0f) HandleEnd();
         DisplayAchievementTimer();
         DisplayDailyRewardsTimer();
     }
@@ -330,14 +325,13 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     /// <summary>Writes the stored balances on the main menu.</summary>
     private void RefreshMenuResources()
     {
-        if (m_menuViewController == null || prefsManager == null) return;
         m_menuViewController.SetResources(prefsManager.GetCoins(), prefsManager.GetWood(), prefsManager.areAdsRemoved());
     }
 
     /// <summary>Re-sorts the shop's roster so that owned characters come first in every tier.</summary>
     private void SortRosterByUnlockState()
     {
-        if (m_shopViewController == null || prefsManager == null) return;
+        if (m_shopViewController == null) return;
         m_shopViewController.PrepareArrays();
         int count = m_shopViewController.Characters;
         for (int i = 0; i < count; i++)
