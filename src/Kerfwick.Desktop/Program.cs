@@ -268,7 +268,7 @@ internal static class Program
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             Raylib.BeginDrawing();
             renderer.Draw(drawList.Span, scene.Viewport, background);
-            report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches);
+            report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches, renderer.Overdraw);
             bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);
             if (lastFrame && options.ScreenshotPath is string shot) Screenshot.Save(shot);
             Raylib.EndDrawing();
