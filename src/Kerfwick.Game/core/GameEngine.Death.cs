@@ -98,6 +98,8 @@ public sealed partial class GameEngine
         ResetSpeedRule();
         prefsManager.increasePlays();
         prefsManager.increaseTotal(currentPoints);
+        // the run, its payout and the best score reach the disk even if the process is killed next
+        prefsManager.SaveAtEndOfFrame();
         if (!prefsManager.areAdsRemoved() && IsOnboardingComplete()) StartCoroutine(ShowInterstitialAfterGameOver());
         lastRunPoints = currentPoints;
         runsFinished++;

@@ -88,7 +88,7 @@ public sealed class GameSession
             {
                 string name = File.ReadAllText(path).Trim();
                 if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
-                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+                else Log.Warning($"The remembered language '{LogText.Quote(name)}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
             }
         }
         catch (IOException e)
