@@ -12,7 +12,11 @@ namespace Kerfwick.Core;
 /// </summary>
 public sealed partial class GameEngine : Behaviour, IGameEngine
 {
-    // One controller per scene; kept per thread so that scenes run side by side in tests stay apart.
+    // The one static of the game that belongs to a scene. It is per thread, and safe by one rule:
+    // a scene is built, stepped and ended on one thread, and a thread runs one scene at a time, so
+    // each thread's instance is the controller of the scene it is running (tests run scenes side by
+    // side on several threads). It is set when the controller wakes; code that holds the scene or
+    // the session reaches the controller through them (GameSession.Engine) instead.
     [ThreadStatic] private static GameEngine? s_instance;
 
     /// <summary>The controller of the running scene, set when it wakes.</summary>
