@@ -58,6 +58,19 @@ public sealed class GameScreens
         All = all;
     }
 
+    // the ring rests switched off on the popups' layer and moves onto whichever control has the focus
+    private static FocusController MakeFocus(UiKit kit, UIController controller, UIMasterCanvas popups)
+    {
+        var focus = controller.gameObject.AddComponent<FocusController>();
+        focus.Controller = controller;
+        focus.RoundRing = kit.Ui("focus_ring");
+        focus.WideRing = kit.Ui("focus_ring_wide");
+        focus.Ring = UiKit.Image(popups.transform, "FocusRing", focus.RoundRing, UiKit.Center, FocusRingSize, System.Numerics.Vector2.Zero);
+        return focus;
+    }
+
+    private static readonly System.Numerics.Vector2 FocusRingSize = new(260, 270);
+
     /// <summary>The screen of a type.</summary>
     public T Get<T>() where T : Screen
     {
@@ -100,6 +113,7 @@ public sealed class GameScreens
         screens.Buttons.m_mapButton = start.Map.Widget;
         back.PauseButton = screens.Get<GameplayScreen>().Pause;
         screens.PrimaryKeys.Controller = controller;
+        screens.PrimaryKeys.Focus = MakeFocus(kit, controller, popups);
 
         game.m_Controller = controller;
         game.BackButton = back;
