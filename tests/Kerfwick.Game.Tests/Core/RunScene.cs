@@ -246,7 +246,7 @@ internal sealed class RunScene
         var templates = Scene.CreateObject("Templates");
         templates.SetActive(false);
         var art = new ArtLibrary(ArtLibrary.DefaultRoot);
-        var stages = Kerfwick.SceneBuild.StageTemplates.Build(Scene, templates.transform, art, Sound);
+        var stages = Kerfwick.SceneBuild.StageTemplates.Build(Scene, templates.transform, art, Kerfwick.Game.Tests.Support.ShippedContent.Stages, Sound);
         StageTemplates = stages.Stages;
         Characters =
         [
