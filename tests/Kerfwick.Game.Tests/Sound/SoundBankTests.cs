@@ -164,4 +164,14 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
         foreach (var clip in _bank.All)
             Assert.True(clip.Samples.AsSpan().SequenceEqual(second.Get(clip.name).Samples), $"{clip.name} differs between builds");
     }
+
+    [Fact]
+    public void Clips_are_found_by_their_names_whatever_order_the_list_gives_them()
+    {
+        var list = ShippedContent.Content.Sounds.Where(c => !c.Recipe.Loops).ToList();
+        var reversed = new SoundBank([.. Enumerable.Reverse(list)]);
+
+        foreach (var clip in list)
+            Assert.True(_bank.Get(clip.Name).Samples.AsSpan().SequenceEqual(reversed.Get(clip.Name).Samples), clip.Name);
+    }
 }
