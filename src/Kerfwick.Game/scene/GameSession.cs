@@ -33,6 +33,12 @@ public sealed class GameSession
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
 
+    /// <summary>The game controller the build made; null in the benchmark scene.</summary>
+    public GameEngine? Engine { get; private set; }
+
+    /// <summary>Every screen the build made; null in the benchmark scene.</summary>
+    public GameScreens? Screens { get; internal set; }
+
     /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
     public Action<Scene>? InputDriver { get; set; }
 
@@ -48,7 +54,7 @@ public sealed class GameSession
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
         string content = options.ContentDir ?? GameContent.DefaultFolder;
         Content = GameContent.Load(content, Art);
-        Sounds = new SoundBank(Content.Sounds, SoundCache.In(options.CacheDir));
+        Sounds = options.Sounds ?? new SoundBank(Content.Sounds, SoundCache.In(options.CacheDir));
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
@@ -68,8 +74,9 @@ public sealed class GameSession
             BenchmarkScene.Build(session.Scene);
             return session;
         }
-        GameScene.Build(session, options);
-        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        var engine = GameScene.Build(session, options);
+        session.Engine = engine;
+        session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {
             var player = new Autoplay(session.Scene);

@@ -6,7 +6,7 @@ namespace Kerfwick.Game.Tests.Sound;
 /// <summary>One bank for all sound tests: building it synthesizes every clip, which is worth doing once.</summary>
 public sealed class SoundBankFixture
 {
-    public SoundBank Bank { get; } = new(ShippedContent.Content.Sounds);
+    public SoundBank Bank => SharedSounds.Bank;
 }
 
 [CollectionDefinition(Name)]
