@@ -38,7 +38,9 @@ public sealed class GameContent
         // In the order of their cross-checks: a file may name entries of the files read before it.
         var sounds = SoundsReader.Read(source);
         var stages = StagesReader.Read(source, sounds);
-        // The character looks (characters.json, poses.json) are read here, with the same faults.
+        // The character looks (characters.json and poses.json, CharacterLooksFile.Read with these
+        // same faults) are read here, after the sounds and art they may name; later the roster,
+        // items, prices, calendar and worlds follow the same way.
 
         if (!faults.None) throw new ContentException(faults.All);
         return new GameContent(sounds!, stages!);

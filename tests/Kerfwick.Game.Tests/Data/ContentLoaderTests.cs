@@ -17,6 +17,7 @@ public class ContentLoaderTests
         { Stages, "\"backdrop\": \"#7EC8E3\"", "\"backdrop\": \"#7EC8E3\", \"colour\": 1", "stages[0]", "unknown field \"colour\" at line 51, column" },
         { Sounds, "{ \"name\": \"click\", \"recipe\": \"click\" }", "{ \"name\": \"click\", \"recipe\": \"click\", \"volume\": 2 }", "clips[3]", "unknown field \"volume\"" },
         { Stages, "\"id\": 1,", "\"id\": \"one\",", "stages[1]", "id must be a whole number" },
+        { Sounds, "\"name\": \"coin\",", "\"name\": \"coin\", \"name\": \"coins\",", "clips[4]", "field \"name\" is given twice" },
         { Stages, "\"id\": 1,", "\"id\": 0,", "stages[1] \"autumn\"", "duplicate id 0: stages[0] \"summer\" has it already" },
         { Sounds, "\"name\": \"coin\"", "\"name\": \"click\"", "clips[4] \"click\"", "duplicate id \"click\"" },
         { Stages, "\"layers\": [\"sky\", \"far\", \"near\"]", "\"layers\": [\"sky\", \"fog\", \"near\"]", "stages[0] \"summer\"", "layer \"stage/summer/fog\" names a picture that is not in the art folder" },
