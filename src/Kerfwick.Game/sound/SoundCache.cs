@@ -47,26 +47,26 @@ public sealed class SoundCache
     /// <summary>The kept clip of <paramref name="recipe"/>, or null when there is none that is whole and of this code.</summary>
     public AudioClip? Load(ClipRecipe recipe, int sampleRate)
     {
-        byte[] bytes;
+        if (!BitConverter.IsLittleEndian) return null;
         try
         {
-            bytes = File.ReadAllBytes(Path.Combine(Folder, FileName(recipe, sampleRate)));
+            // straight into the clip's own samples: a whole song is megabytes, worth not copying
+            using var file = new FileStream(Path.Combine(Folder, FileName(recipe, sampleRate)), FileMode.Open, FileAccess.Read, FileShare.Read);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..Magic.Length].SequenceEqual(Magic)) return null;
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(header[16..]);
+            if (rate != sampleRate || count < 0 || file.Length - HeaderBytes != (long)count * sizeof(float)) return null;
+            var samples = new float[count];
+            var data = MemoryMarshal.AsBytes(samples.AsSpan());
+            if (file.ReadAtLeast(data, data.Length, throwOnEndOfStream: false) < data.Length || Checksum(data) != sum) return null;
+            return new AudioClip(recipe.Name, sampleRate, samples);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-        ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(16));
-        if (rate != sampleRate || count < 0 || bytes.Length - HeaderBytes != (long)count * sizeof(float)) return null;
-        var data = bytes.AsSpan(HeaderBytes);
-        if (Checksum(data) != sum) return null;
-        var samples = new float[count];
-        data.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        if (!BitConverter.IsLittleEndian) return null;
-        return new AudioClip(recipe.Name, sampleRate, samples);
     }
 
     /// <summary>Keeps <paramref name="clip"/>, rendered from <paramref name="recipe"/>, for the next launch.</summary>

@@ -15,6 +15,7 @@ public class ContentLoaderTests
         { Stages, "\"ground\": \"ground\",", "\"ground\": \"ground\"", "(file)", "malformed JSON at line 49, column 7" },
         { Sounds, "\"clips\": [", "\"clips\": [[", "(file)", "malformed JSON" },
         { Stages, "\"backdrop\": \"#7EC8E3\"", "\"backdrop\": \"#7EC8E3\", \"colour\": 1", "stages[0]", "unknown field \"colour\" at line 51, column" },
+        { Stages, "\"grave\": \"stage/grave\",", "\"grave\": \"stage/grave\", \"graves\": 1,", "(file)", "unknown field \"graves\"" },
         { Sounds, "{ \"name\": \"click\", \"recipe\": \"click\" }", "{ \"name\": \"click\", \"recipe\": \"click\", \"volume\": 2 }", "clips[3]", "unknown field \"volume\"" },
         { Stages, "\"id\": 1,", "\"id\": \"one\",", "stages[1]", "id must be a whole number" },
         { Sounds, "\"name\": \"coin\",", "\"name\": \"coin\", \"name\": \"coins\",", "clips[4]", "field \"name\" is given twice" },
