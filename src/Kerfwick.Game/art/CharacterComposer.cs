@@ -61,7 +61,8 @@ public sealed partial class CharacterComposer
         {
             var (left, top, size) = PortraitBox;
             svg.Append($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{N(size)}\" height=\"{N(size)}\" viewBox=\"0 0 {N(size)} {N(size)}\">\n");
-            svg.Append($"<g transform=\"translate({N(-left)} {N(-top)})\">\n").Append(colours).Append("</g>\n");
+            // adding zero turns -0 into 0, which reads better in the text
+            svg.Append($"<g transform=\"translate({N(-left + 0f)} {N(-top + 0f)})\">\n").Append(colours).Append("</g>\n");
         }
         else
         {
@@ -99,7 +100,7 @@ public sealed partial class CharacterComposer
         if (!open.Success || close < open.Index + open.Length) throw new InvalidDataException($"the part {path} holds no svg element");
         string inner = text.Substring(open.Index + open.Length, close - open.Index - open.Length);
         // Two parts may both name a gradient "shine"; in one document each keeps its own.
-        inner = IdAttribute().Replace(inner, m => $"{m.Groups[1].Value}=\"{group}-{m.Groups[2].Value}\"");
+        inner = IdAttribute().Replace(inner, m => $"id={m.Groups[1].Value}{group}-{m.Groups[2].Value}{m.Groups[1].Value}");
         inner = IdReference().Replace(inner, m => $"{m.Groups[1].Value}#{group}-{m.Groups[2].Value}");
         inner = inner.Trim() + "\n";
         return _parts.GetOrAdd(key, inner);
@@ -121,7 +122,7 @@ public sealed partial class CharacterComposer
     private static string Silhouette(string body)
     {
         body = HexColour().Replace(body, SilhouetteColour);
-        return NamedPaint().Replace(body, m => $"{m.Groups[1].Value}=\"{SilhouetteColour}\"");
+        return NamedPaint().Replace(body, m => $"{m.Groups[1].Value}={m.Groups[2].Value}{SilhouetteColour}{m.Groups[2].Value}");
     }
 
     private static string N(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
@@ -129,15 +130,15 @@ public sealed partial class CharacterComposer
     [GeneratedRegex("<svg\\b[^>]*>", RegexOptions.Singleline)]
     private static partial Regex SvgOpen();
 
-    [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
+    [GeneratedRegex("\\bid=([\"'])([^\"']+)\\1")]
     private static partial Regex IdAttribute();
 
-    [GeneratedRegex("(url\\(|href=\")#([^)\"]+)")]
+    [GeneratedRegex("(url\\(|href=[\"'])#([^)\"']+)")]
     private static partial Regex IdReference();
 
     [GeneratedRegex("#[0-9A-Fa-f]{6}(?![0-9A-Fa-f])")]
     private static partial Regex HexColour();
 
-    [GeneratedRegex("\\b(fill|stroke|stop-color)=\"(?!none\\b)(?!url\\()([a-zA-Z]+)\"")]
+    [GeneratedRegex("\\b(fill|stroke|stop-color)=([\"'])(?!none\\b)(?!url\\()[a-zA-Z]+\\2")]
     private static partial Regex NamedPaint();
 }
