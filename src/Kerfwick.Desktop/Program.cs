@@ -215,7 +215,8 @@ internal static class Program
         float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
-        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
+        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
+            new RasterDiskCache(RasterDiskCache.DefaultFolder()));
         if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
