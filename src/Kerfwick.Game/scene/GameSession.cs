@@ -96,10 +96,10 @@ public sealed class GameSession
             {
                 string name = File.ReadAllText(path).Trim();
                 if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
-                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+                else Log.Warning($"The remembered language '{LogText.Quote(name)}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The remembered language could not be read ({e.Message}); the texts stay in {Texts.CurrentLanguage}.");
         }
@@ -111,7 +111,7 @@ public sealed class GameSession
                 File.WriteAllText(temp, Texts.CurrentLanguage);
                 File.Move(temp, path, overwrite: true);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The chosen language could not be remembered: {e.Message}");
             }
