@@ -1,4 +1,5 @@
 using Kerfwick.Art;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Raylib_cs;
@@ -59,6 +60,8 @@ internal static class Program
         {
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             SaveDir = options.SaveDir,
+            ContentDir = options.ContentDir,
+            CacheDir = SaveLocation.CacheDirectory(),
             Autoplay = options.Autoplay,
             Benchmark = options.Bench,
         };
@@ -117,11 +120,20 @@ internal static class Program
         }
     }
 
+    // the exit code when the session could not be made: content faults have their own
+    private static int s_startFailure = 1;
+
     private static GameSession? CreateSession(GameSessionOptions sessionOptions)
     {
         try
         {
             return GameSession.Create(sessionOptions);
+        }
+        catch (ContentException e)
+        {
+            foreach (var fault in e.Faults) Log.Error(fault.ToString());
+            s_startFailure = CommandLine.ContentExitCode;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
         {
@@ -133,7 +145,7 @@ internal static class Program
     private static int RunHeadless(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)
     {
         GameSession? session = CreateSession(sessionOptions);
-        if (session == null) return 1;
+        if (session == null) return s_startFailure;
         Scene scene = session.Scene;
         scene.Viewport.Resize(DefaultWidth, DefaultHeight);
         using var audio = AudioBackend.CreateSilent();
@@ -203,7 +215,8 @@ internal static class Program
         float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
-        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
+        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
+            new RasterDiskCache(RasterDiskCache.DefaultFolder()));
         if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
@@ -245,7 +258,7 @@ internal static class Program
             atlas.FinishRepack();
 
             game.Wait();
-            if (session == null) return 1;
+            if (session == null) return s_startFailure;
             art = session.Art;
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
