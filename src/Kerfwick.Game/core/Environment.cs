@@ -72,7 +72,7 @@ public sealed class Environment : Behaviour
     }
 
     /// <summary>Whether the lowest segment has a branch on the left.</summary>
-    public bool hasBranchOnLeft() => treeHandler != null && treeHandler.hasBranchOnLeft();
+    public bool hasBranchOnLeft() => treeHandler.hasBranchOnLeft();
 
     /// <summary>Places a revived lumberjack: on the right when the flag is set (a branch on the left), else on the left.</summary>
     public void PlaceOnLeft(bool flag)

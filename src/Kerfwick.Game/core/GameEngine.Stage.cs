@@ -55,7 +55,7 @@ public sealed partial class GameEngine
     {
         if (StageShown)
         {
-            m_environment!.treeHandler?.clearTree();
+            m_environment!.treeHandler.clearTree();
             // a lumberjack placed beside the stage rather than inside it would outlive it
             var lumberjack = m_environment.lumberJack;
             if (lumberjack != null && lumberjack.IsAlive && !IsInside(lumberjack.transform, m_environment.transform)) scene.Destroy(lumberjack.gameObject);

@@ -13,8 +13,11 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public sealed class GameScreens
 {
-    /// <summary>Every screen, views and popups, in the order their canvases lie in the scene.</summary>
-    public static Screen[] Declared() =>
+    /// <summary>
+    /// Every screen of this launch, views and popups, in the order their canvases lie in the
+    /// scene. A screen that only some launches have is added here under its option.
+    /// </summary>
+    public static List<Screen> Declared(GameSessionOptions options) =>
     [
         new StartPanelScreen(),
         new GameplayScreen(),
@@ -84,7 +87,7 @@ public sealed class GameScreens
     /// exist), each control calling <paramref name="game"/>'s operations, and gives the game
     /// controller its references to them.
     /// </summary>
-    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound)
+    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound, GameSessionOptions options)
     {
         var scene = kit.Scene;
         if (!scene.IsBuilding) Log.Error("The screens are built outside a scene build; their layers wake before their canvases exist.");
@@ -94,7 +97,7 @@ public sealed class GameScreens
         var controller = UiKit.Controller(scene, views, popups);
         var context = new ScreenContext(kit, game, controller, sound);
 
-        var all = Declared();
+        var all = Declared(options);
         var back = controller.gameObject.AddComponent<BackButtonController>();
         foreach (var screen in all)
         {
