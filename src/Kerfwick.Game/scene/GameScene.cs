@@ -70,6 +70,7 @@ public static class GameScene
         engine.m_dieMarch = session.Sound(SoundNames.DieMarch);
         engine.m_fanfare = session.Sound(SoundNames.Fanfare);
         engine.m_mapMusic = session.Sound(SoundNames.MusicMap);
+        engine.whiteStripe = screens.WhiteStripe;
         engine.lumberjackTemplates = characters;
         engine.environmentTemplates = stages;
         engine.m_environment = placed;
@@ -84,6 +85,7 @@ public static class GameScene
         b.BackToMainScreen = engine.BackToMainScreen;
         b.Continue = engine.Continue;
         b.DeclineContinue = engine.DeclineContinue;
+        b.HandleHit = engine.HandleHit;
         b.OpenOptions = engine.OpenOptions;
         b.CloseOptions = engine.CloseOptions;
         b.SetMusicSettings = engine.SetMusicSettings;

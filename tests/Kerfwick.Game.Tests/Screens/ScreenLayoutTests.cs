@@ -220,7 +220,7 @@ public class ScreenLayoutTests
         f.ShowPopup("Continue");
         f.PressKey(Key.Enter);
         f.PressKey(Key.Escape);
-        Assert.Equal(new[] { "Continue", "DeclineContinue" }, f.Calls);
+        Assert.Equal(new[] { "Continue", "HandleHit", "DeclineContinue" }, f.Calls);
 
         f.Calls.Clear();
         f.Screens.Controller.HidePopups();

@@ -23,6 +23,9 @@ public sealed class ScreenBindings
     /// <summary>The continue popup's continue button.</summary>
     public Action? Continue { get; set; }
 
+    /// <summary>The continue button's flash of the white stripe.</summary>
+    public Action? HandleHit { get; set; }
+
     /// <summary>The continue popup's "no thanks": ends the offer at once instead of waiting for the countdown.</summary>
     public Action? DeclineContinue { get; set; }
 

@@ -63,6 +63,7 @@ public static partial class ScreenLayouts
         // both choices race the countdown, so each counts at the tap and its squeeze plays after
         var go = kit.Wide(panel, "Continue", "green", UiKit.Center, new Vector2(0, -215), "Continue", () => kit.Bindings.Continue, "Continue");
         go.ActOnPress = true;
+        go.OnClick.AddListener(() => kit.Bindings.HandleHit?.Invoke());
         UiKit.Pulse(ScreenKit.Pop(go, 0.12f), 1.05f, 0.8f);
         var noThanks = kit.TextButton(canvas.transform, "NoThanks", "NoThanks", 48f, UiKit.Center, new Vector2(500, 100), new Vector2(0, -420),
             () => kit.Bindings.DeclineContinue, "NoThanks");
@@ -106,6 +107,16 @@ public static partial class ScreenLayouts
     }
 
     private static Action CloseOptions(ScreenKit kit, UIController controller) => kit.Bindings.CloseOptions ?? controller.HidePopups;
+
+    // The white stripe: a band of light across the middle of the screen, over every popup, that
+    // the game lights for a moment (the flash of a continue taken). It never takes a press.
+    private static GameObject BuildWhiteStripe(ScreenKit kit, UIMasterCanvas popups)
+    {
+        var stripe = UiKit.Image(popups.transform, "WhiteStripe", kit.Ui("white"), UiKit.Center, new Vector2(Viewport.ReferenceWidth, 260), Vector2.Zero,
+            new Color(1f, 1f, 1f, 0.85f));
+        stripe.gameObject.SetActive(false);
+        return stripe.gameObject;
+    }
 
     // The fader: a black cover over everything that fades in and out by itself and takes every
     // press while it shows, so nothing is tapped during a change of stage.

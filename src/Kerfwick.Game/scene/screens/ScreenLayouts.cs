@@ -44,6 +44,7 @@ public static partial class ScreenLayouts
         var (continueCanvas, continuePopup) = BuildContinue(kit, popups, tick);
         var (optionsCanvas, options) = BuildOptions(kit, popups, controller);
         var (faderCanvas, fader) = BuildFader(kit, popups);
+        var whiteStripe = BuildWhiteStripe(kit, popups);
         foreach (var canvas in new[] { startCanvas, gameplayCanvas, gameOverCanvas, pauseCanvas, continueCanvas, optionsCanvas, faderCanvas })
             canvases.Add(canvas.CanvasName, canvas);
 
@@ -75,7 +76,7 @@ public static partial class ScreenLayouts
             Views = views, Popups = popups, Controller = controller,
             Buttons = buttons, BackButton = back, PrimaryKeys = keys,
             StartPanel = start, Menu = menu, Gameplay = gameplay, GameOver = gameOver,
-            Pause = pause, Continue = continuePopup, Options = options, Fader = fader,
+            Pause = pause, Continue = continuePopup, Options = options, Fader = fader, WhiteStripe = whiteStripe,
             Canvases = canvases, NamedButtons = new Dictionary<string, UIButton>(named, StringComparer.Ordinal),
         };
     }

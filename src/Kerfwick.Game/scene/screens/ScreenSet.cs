@@ -49,6 +49,9 @@ public sealed class ScreenSet
     /// <summary>The fader popup.</summary>
     public required UIFaderController Fader { get; init; }
 
+    /// <summary>The white stripe over every popup, off until the game flashes it.</summary>
+    public required Kerfwick.Platform.GameObject WhiteStripe { get; init; }
+
     /// <summary>Every canvas built, by its name.</summary>
     public required IReadOnlyDictionary<string, UICanvas> Canvases { get; init; }
 
