@@ -10,7 +10,7 @@ namespace Kerfwick.Core;
 /// drives the time bar, and carries the state of the run and of the meta game. Its operations
 /// are grouped by subject over several files.
 /// </summary>
-public sealed partial class GameEngine : Behaviour, IGameEngine
+public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
 {
     // One controller per scene; kept per thread so that scenes run side by side in tests stay apart.
     [ThreadStatic] private static GameEngine? s_instance;

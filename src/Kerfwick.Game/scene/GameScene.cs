@@ -31,12 +31,15 @@ public static class GameScene
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
             var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
             StagePools.Build(scene, stages.PooledTemplates);
+            // before anything is copied from the templates, so each empty entry is named once
+            TemplateLists.CheckScene(scene);
 
             // the stage placed in the scene: the start panel shows it before any run
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
 
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
             Bind(bindings, engine);
+            TemplateLists.Check(engine);
             return engine;
         }
     }
