@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerfwick.Animation;
 using Kerfwick.Art;
 using Kerfwick.Core;
 using Kerfwick.Platform;
@@ -45,11 +46,7 @@ public static class StageTemplates
         root.SetActive(false);
         var env = root.AddComponent<Environment>();
 
-        var background = SceneParts.Node(scene, "Background", root.transform, Vector2.Zero).transform;
-        for (int i = 0; i < Layers.Length; i++)
-            SceneParts.Picture(scene, Capital(Layers[i]), background, Vector2.Zero, art.Get(StageArt(theme, Layers[i])), StageLayout.SkyOrder + 10 * i);
-        float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
-        SceneParts.Picture(scene, "Ground", background, new Vector2(0f, groundY), art.Get(StageArt(theme, "ground")), StageLayout.SkyOrder + 10 * Layers.Length);
+        BuildBackground(scene, root.transform, art, theme);
 
         var treeObject = SceneParts.Node(scene, "Tree", root.transform, new Vector2(0f, StageLayout.GroundLine));
         var tree = treeObject.AddComponent<TreeHandler>();
@@ -73,6 +70,39 @@ public static class StageTemplates
         if (env.music == null) Log.Error($"The music {theme.MusicClip} of the {theme.Folder} stage is missing; the stage plays silently.");
         return env;
     }
+
+    // The background is laid out at its authored height of five units; its Scaler fits it to the
+    // camera's view when the stage starts, as it would for a camera of any height.
+    private static void BuildBackground(Scene scene, Transform stage, ArtLibrary art, StageTheme theme)
+    {
+        var node = SceneParts.Node(scene, "Background", stage, Vector2.Zero);
+        node.AddComponent<Scaler>();
+        var background = node.transform;
+        float toAuthored = StageLayout.BackgroundArtHeight / StageLayout.ViewHeight;
+        for (int i = 0; i < Layers.Length; i++)
+            Layer(scene, Capital(Layers[i]), background, Vector2.Zero, art.Get(StageArt(theme, Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
+        float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
+        Layer(scene, "Ground", background, new Vector2(0f, groundY * toAuthored), art.Get(StageArt(theme, "ground")), StageLayout.SkyOrder + 10 * Layers.Length, toAuthored);
+
+        // a stage may carry a repeating weather layer over its far hills, scrolled endlessly
+        if (!File.Exists(art.PathOf(StageArt(theme, Snowfall)))) return;
+        var snow = Layer(scene, "Snowfall", background, Vector2.Zero, art.Get(StageArt(theme, Snowfall)), StageLayout.SkyOrder + 15, toAuthored);
+        var scroller = snow.gameObject.AddComponent<BackgroundScroller>();
+        scroller.m_material = snow;
+        scroller.m_moveSpeed = SnowfallSpeed;
+    }
+
+    private static SpriteRenderer Layer(Scene scene, string name, Transform parent, Vector2 at, Sprite? sprite, int order, float toAuthored)
+    {
+        var picture = SceneParts.Picture(scene, name, parent, at, sprite, order);
+        picture.unitsPerPixel = StageLayout.Unit * toAuthored;
+        return picture;
+    }
+
+    private const string Snowfall = "snowfall";
+
+    // flakes fall a screen height in about 14 s, drifting a little to the right
+    private static readonly Vector2 SnowfallSpeed = new(-0.01f, 0.07f);
 
     /// <summary>The art name of one of a stage's background pictures.</summary>
     public static string StageArt(StageTheme theme, string picture) => "stage/" + theme.Folder + "/" + picture;

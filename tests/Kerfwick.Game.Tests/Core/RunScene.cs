@@ -49,6 +49,8 @@ internal sealed class RunScene
         Scene = new Scene(seed, new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0)));
         using (Scene.Build())
         {
+            // the stages' backgrounds fit themselves to the camera's view
+            Scene.CreateObject("Main Camera").AddComponent<Camera>().orthographicSize = Kerfwick.SceneBuild.StageLayout.ViewHeight * 0.5f;
             BuildScreens();
             BuildTemplates();
             BuildEngine();
