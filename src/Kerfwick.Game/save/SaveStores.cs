@@ -20,9 +20,6 @@ public sealed class SaveStores
     /// </summary>
     public IPreferenceStore Plain => _plain ??= _openPlain!();
 
-    /// <summary>Whether the plain store has been opened in this launch.</summary>
-    public bool PlainOpened => _plain != null;
-
     /// <summary>Pairs two stores opened elsewhere (tests hand in their own).</summary>
     public SaveStores(IPreferenceStore protectedStore, IPreferenceStore plainStore)
     {

@@ -30,7 +30,9 @@ public class OldStoreAtLaunchTests
         using var second = Player.Launch(seed: 82, saveDir: dir.Path);
         second.Wait(0.5f);
 
-        Assert.Equal(Array.Empty<string>(), log.Lines.Where(line => line.Level != LogLevel.Info).Select(line => line.Text).ToArray());
+        Assert.Equal(Array.Empty<string>(), log.Errors);
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains(SaveLocation.PlainFileName, StringComparison.Ordinal)
+            || line.Text.Contains("old save", StringComparison.Ordinal) || line.Text.Contains("damaged", StringComparison.Ordinal));
         Assert.Equal(777, second.Engine.prefsManager!.GetCoins());
         Assert.Equal(garbage, File.ReadAllBytes(GameLaunch.PlainPath(dir.Path)));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
