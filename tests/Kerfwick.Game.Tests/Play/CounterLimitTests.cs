@@ -25,9 +25,7 @@ public class CounterLimitTests
             player.Press(i % 2 == 0 ? Key.Left : Key.Right);
             player.Wait(0.2f);
         }
-        player.WaitForContinueOffer();
-        player.TapWhenReady("Continue", "NoThanks");
-        player.WaitUntil(() => player.View == "GameOver", 2f, "the game-over screen");
+        player.DeclineToGameOver();
         player.Wait(3f);
 
         Assert.True(engine.lastRunPoints >= 2);

@@ -29,9 +29,7 @@ public class MusicAfterRunTests
 
         player.StartRun();
         player.Press(Key.Left);
-        player.WaitForContinueOffer();
-        player.TapWhenReady("Continue", "NoThanks");
-        player.WaitUntil(() => player.View == "GameOver", 2f, "the game-over screen");
+        player.DeclineToGameOver();
         player.TapWhenReady("GameOver", leaveBy);
         player.Wait(3f);
         if (leaveBy == "PlayAgain") Assert.True(engine.handlingInput);
