@@ -36,7 +36,10 @@ public static class GameScene
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
 
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
+            engine.skipTutorials = options.SkipTutorials;
             Bind(bindings, engine);
+            if (options.DevTools) DevTools.Build(session, options);
+            else if (options.DevCommands.Count > 0) Log.Error("Developer commands were asked for without the developer tools; none run.");
             return engine;
         }
     }

@@ -25,4 +25,13 @@ public sealed record GameSessionOptions
 
     /// <summary>A built-in player drives the game.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Puts the developer tools in the scene; without it none of their objects exists.</summary>
+    public bool DevTools { get; init; }
+
+    /// <summary>Developer commands run in this order on the first frame; needs <see cref="DevTools"/>.</summary>
+    public IReadOnlyList<string> DevCommands { get; init; } = Array.Empty<string>();
+
+    /// <summary>Stores every tutorial as done right after the save is loaded.</summary>
+    public bool SkipTutorials { get; init; }
 }
