@@ -25,7 +25,10 @@ public static partial class ScreenLayouts
         view.m_whiteFill = flash;
         ScreenKit.Slide(fill.transform.parent!, new Vector2(0, 560), 0.05f);
 
-        ScreenKit.Pop(kit.Small(t, "Pause", UiKit.TopRight, new Vector2(-95, -95), "icon_pause", () => kit.Bindings.OpenPauseMenu, "Pause"), 0.1f);
+        // the run stops at the tap, not once the squeeze is over: the bar must not run out meanwhile
+        var pause = kit.Small(t, "Pause", UiKit.TopRight, new Vector2(-95, -95), "icon_pause", () => kit.Bindings.OpenPauseMenu, "Pause");
+        pause.ActOnPress = true;
+        ScreenKit.Pop(pause, 0.1f);
 
         // The hands' group moves on its own when it slides away, so it is not an element itself;
         // its holder grows in with the view.

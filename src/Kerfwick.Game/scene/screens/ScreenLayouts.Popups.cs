@@ -60,10 +60,14 @@ public static partial class ScreenLayouts
         popup.m_seconds = kit.Text(ring, "Seconds", "3", 150f, FontFace.Display, UiKit.Center, new Vector2(220, 200), Vector2.Zero);
         popup.m_seconds.outlineWidth = 10f;
 
+        // both choices race the countdown, so each counts at the tap and its squeeze plays after
         var go = kit.Wide(panel, "Continue", "green", UiKit.Center, new Vector2(0, -215), "Continue", () => kit.Bindings.Continue, "Continue");
+        go.ActOnPress = true;
         UiKit.Pulse(ScreenKit.Pop(go, 0.12f), 1.05f, 0.8f);
-        ScreenKit.Pop(kit.TextButton(canvas.transform, "NoThanks", "NoThanks", 48f, UiKit.Center, new Vector2(500, 100), new Vector2(0, -420),
-            () => kit.Bindings.DeclineContinue, "NoThanks"), 0.3f);
+        var noThanks = kit.TextButton(canvas.transform, "NoThanks", "NoThanks", 48f, UiKit.Center, new Vector2(500, 100), new Vector2(0, -420),
+            () => kit.Bindings.DeclineContinue, "NoThanks");
+        noThanks.ActOnPress = true;
+        ScreenKit.Pop(noThanks, 0.3f);
         return (canvas, popup);
     }
 
