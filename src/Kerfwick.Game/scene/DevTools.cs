@@ -1,16 +1,19 @@
 using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.Sound;
+using Kerfwick.UI.ViewController;
 
 namespace Kerfwick.SceneBuild;
 
 /// <summary>
-/// Builds the developer tools into the scene: the save commands and the log console they open.
-/// Only a launch that asks for them gets them; any other has none of their objects.
+/// Builds the developer tools into the scene: the save commands, the "Developer" popup that
+/// F12 opens with a button for each, and the log console. Only a launch that asks for them gets
+/// them; any other has none of their objects.
 /// </summary>
 public static class DevTools
 {
-    /// <summary>Builds the tools inside the scene build; returns the save commands' component.</summary>
-    public static PrefsDebug Build(GameSession session, GameSessionOptions options)
+    /// <summary>Builds the tools inside the scene build, before the screens wake; returns the save commands' component.</summary>
+    internal static PrefsDebug Build(GameSession session, GameSessionOptions options, ScreenSet screens)
     {
         var scene = session.Scene;
         var console = LogConsole.Create(scene);
@@ -18,6 +21,8 @@ public static class DevTools
         debug.Stores = session.Stores;
         debug.Console = console;
         debug.StartCommands.AddRange(options.DevCommands);
+        DeveloperPopupLayout.Build(screens, session.Art, debug, session.Sound(SoundNames.Click));
+        debug.gameObject.AddComponent<DeveloperPopupKey>().Controller = screens.Controller;
         return debug;
     }
 }

@@ -38,7 +38,7 @@ public static class GameScene
             var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
             engine.skipTutorials = options.SkipTutorials;
             Bind(bindings, engine);
-            if (options.DevTools) DevTools.Build(session, options);
+            if (options.DevTools) DevTools.Build(session, options, screens);
             else if (options.DevCommands.Count > 0) Log.Error("Developer commands were asked for without the developer tools; none run.");
             return engine;
         }

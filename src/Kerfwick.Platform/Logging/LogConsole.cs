@@ -4,8 +4,9 @@ namespace Kerfwick.Platform;
 
 /// <summary>
 /// The in-game log console: the latest log lines, newest at the bottom, in light text on a dim
-/// panel over the whole screen. It listens from the moment it wakes, open or not, so opening it
-/// shows what led up to that moment. It only shows: presses go through to the screens under it.
+/// panel over the whole screen. It listens from the moment it is made, open or not, so opening it
+/// shows what led up to that moment, the loading of the scene included. It only shows: presses go
+/// through to the screens under it.
 /// </summary>
 public sealed class LogConsole : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class LogConsole : Behaviour
 
     private const float Margin = 24f;
     private const float FontSize = 30f;
-    private static readonly Color PanelColor = new(0.05f, 0.04f, 0.03f, 0.78f);
+    private static readonly Color PanelColor = new(0.05f, 0.04f, 0.03f, 0.85f);
     private static readonly Color InfoColor = Color.Hex("#F2EDE4");
     private static readonly Color WarningColor = Color.Hex("#FFD54F");
     private static readonly Color ErrorColor = Color.Hex("#FF8A80");
@@ -68,6 +69,7 @@ public sealed class LogConsole : Behaviour
         }
         console.panel = panelRect.gameObject;
         console.panel.SetActive(false);
+        console.Listen();
         return console;
     }
 
@@ -88,7 +90,10 @@ public sealed class LogConsole : Behaviour
         if (open) Refresh();
     }
 
-    protected internal override void Awake() => _listening = Log.Listen(Keep);
+    /// <summary>Starts keeping the log's lines; a console made by <see cref="Create"/> already does.</summary>
+    public void Listen() => _listening ??= Log.Listen(Keep);
+
+    protected internal override void Awake() => Listen();
 
     protected internal override void OnDestroy() => _listening?.Dispose();
 

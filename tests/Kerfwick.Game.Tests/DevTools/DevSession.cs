@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerfwick.Core;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
@@ -27,6 +28,30 @@ internal sealed class DevSession
             Seed = 11, SaveDir = saveDir, Clock = new ManualClock(Today),
             DevTools = devTools, DevCommands = commands ?? Array.Empty<string>(), SkipTutorials = skipTutorials,
         });
+        Scene.Viewport.Resize(540, 960);
+    }
+
+    /// <summary>The names of the view and the popup showing.</summary>
+    public ScreenNames Screens => new(GameEngine.instance!.m_Controller);
+
+    /// <summary>A key goes down in the next frame, which then runs.</summary>
+    public void Press(Key key)
+    {
+        Scene.Input.PressKey(key);
+        Frames();
+    }
+
+    /// <summary>A finger goes down on the middle of a laid-out rectangle in one frame and lifts in the next.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var centre = rect.TransformPoint(new Vector3(rect.rect.center, 0f));
+        Scene.Input.PointerPosition = Scene.Viewport.ReferenceToScreen(new Vector2(centre.X, centre.Y));
+        Scene.Input.PointerPressed = true;
+        Scene.Input.PointerHeld = true;
+        Frames();
+        Scene.Input.PointerReleased = true;
+        Scene.Input.PointerHeld = false;
+        Frames();
     }
 
     /// <summary>Replays a script of input lines from the next frame on ("0 down 0.5 0.5" is the next frame).</summary>
