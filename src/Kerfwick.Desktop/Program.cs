@@ -211,6 +211,7 @@ internal static class Program
 
         GameFonts? fonts = null;
         AudioBackend? audio = null;
+        var outlined = new OutlinedGlyphs();
         try
         {
             fonts = preparingFonts.Result.Upload();
@@ -230,12 +231,13 @@ internal static class Program
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
-            var renderer = new SceneRenderer(atlas, new LabelPainter(body, display));
+            var renderer = new SceneRenderer(atlas, new LabelPainter(body, display, outlined));
             RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer);
         }
         finally
         {
             atlas.Dispose();
+            outlined.Dispose();
             audio?.Dispose();
             fonts?.Dispose();
             Raylib.CloseWindow();
@@ -274,7 +276,7 @@ internal static class Program
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             Raylib.BeginDrawing();
             renderer.Draw(drawList.Span, scene.Viewport, background);
-            report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches);
+            report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches, renderer.Overdraw);
             bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);
             if (lastFrame && options.ScreenshotPath is string shot) Screenshot.Save(shot);
             Raylib.EndDrawing();

@@ -100,6 +100,8 @@ public sealed partial class GameEngine
         {
             prefsManager.increasePlays();
             prefsManager.increaseTotal(currentPoints);
+            // the run, its payout and the best score reach the disk even if the process is killed next
+            prefsManager.SaveAtEndOfFrame();
             if (!prefsManager.areAdsRemoved() && IsOnboardingComplete()) StartCoroutine(ShowInterstitialAfterGameOver());
         }
         lastRunPoints = currentPoints;

@@ -29,6 +29,12 @@ public sealed class GameSession
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
 
+    /// <summary>The game controller the build made; null in the benchmark scene.</summary>
+    public GameEngine? Engine { get; private set; }
+
+    /// <summary>Every screen the build made; null in the benchmark scene.</summary>
+    public GameScreens? Screens { get; internal set; }
+
     /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
     public Action<Scene>? InputDriver { get; set; }
 
@@ -42,7 +48,7 @@ public sealed class GameSession
     {
         Scene = new Scene(options.Seed, options.Clock);
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
-        Sounds = new SoundBank();
+        Sounds = options.Sounds ?? new SoundBank();
         string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
@@ -60,8 +66,9 @@ public sealed class GameSession
             BenchmarkScene.Build(session.Scene);
             return session;
         }
-        GameScene.Build(session, options);
-        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        var engine = GameScene.Build(session, options);
+        session.Engine = engine;
+        session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {
             var player = new Autoplay(session.Scene);
@@ -81,7 +88,7 @@ public sealed class GameSession
             {
                 string name = File.ReadAllText(path).Trim();
                 if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
-                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+                else Log.Warning($"The remembered language '{LogText.Quote(name)}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
             }
         }
         catch (IOException e)

@@ -1,4 +1,5 @@
 using Kerfwick.Platform;
+using Kerfwick.Sound;
 
 namespace Kerfwick.SceneBuild;
 
@@ -34,4 +35,10 @@ public sealed record GameSessionOptions
 
     /// <summary>Stores every tutorial as done right after the save is loaded.</summary>
     public bool SkipTutorials { get; init; }
+
+    /// <summary>Sounds made earlier and shared, so sessions started one after another need not make them again; made anew when null.</summary>
+    public SoundBank? Sounds { get; init; }
+
+    /// <summary>Runs on the built and wired scene before anything wakes: the moment a loaded scene's data could still be changed.</summary>
+    public Action<Kerfwick.Core.GameEngine>? BeforeWake { get; init; }
 }

@@ -26,6 +26,9 @@ public static class CommandLine
     /// <summary>The longest frame --fixed-dt accepts, in seconds.</summary>
     public const double MaxFixedDt = 1.0;
 
+    /// <summary>The shortest frame --fixed-dt accepts, in seconds; below it game time barely moves and the game seems frozen.</summary>
+    public const double MinFixedDt = 1e-4;
+
     /// <summary>The most hours --clock-offset moves the clock either way (ten years).</summary>
     public const double MaxClockOffsetHours = 87600;
 
@@ -40,7 +43,7 @@ public static class CommandLine
           --headless          run with no window, drawing or sound device;
                               stops after --frames, or after the last --input event
           --frames N          quit cleanly after N frames (N >= 1)
-          --fixed-dt S        advance every frame by S seconds (0 < S <= 1);
+          --fixed-dt S        advance every frame by S seconds (0.0001 <= S <= 1);
                               default 1/60 when headless, otherwise measured
           --seed N            seed the random source (0 to 18446744073709551615)
           --save-dir DIR      keep saves and the log in DIR
@@ -207,9 +210,9 @@ public static class CommandLine
     private static CommandLineOptions ParseFixedDt(string value, CommandLineOptions options, ref string? error)
     {
         if (double.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out double dt)
-            && dt > 0 && dt <= MaxFixedDt)
+            && dt >= MinFixedDt && dt <= MaxFixedDt)
             return options with { FixedDt = dt };
-        error = $"--fixed-dt needs seconds above 0 and at most {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'";
+        error = $"--fixed-dt needs seconds from {MinFixedDt.ToString(CultureInfo.InvariantCulture)} to {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'";
         return options;
     }
 

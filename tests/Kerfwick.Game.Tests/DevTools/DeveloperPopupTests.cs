@@ -76,6 +76,43 @@ public class DeveloperPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_tools_have_every_reference_set_and_their_popup_fits_the_screen_with_no_two_buttons_overlapping()
+    {
+        using var log = Log.Capture();
+        var game = new DevSession(_saveDir, devTools: true);
+        game.Frames(30);
+        var debug = game.All<PrefsDebug>().Single();
+        var popup = game.All<UIDeveloperController>().Single();
+        Assert.NotNull(debug.Stores);
+        Assert.NotNull(debug.Console);
+        Assert.Same(debug, popup.m_prefsDebug);
+        Assert.NotNull(popup.m_status);
+        Assert.Same(GameEngine.instance!.m_Controller, game.All<DeveloperPopupKey>().Single().Controller);
+
+        game.Press(Key.F12);
+        game.Frames(30);
+
+        var screen = new Rect(-1f, -1f, 1082f, 1922f);
+        foreach (var graphic in popup.GetComponentsInChildren<Graphic>())
+        {
+            var r = Screens.ScreensFixture.WorldRect(graphic.rectTransform);
+            Assert.True(screen.Contains(new System.Numerics.Vector2(r.xMin, r.yMin)) && screen.Contains(new System.Numerics.Vector2(r.xMax, r.yMax)),
+                graphic.name + " reaches off the screen: " + r);
+        }
+        var buttons = popup.GetComponentsInChildren<BUI.UIButton>();
+        Assert.Equal(PrefsDebug.Commands.Count + 1, buttons.Length);
+        for (int i = 0; i < buttons.Length; i++)
+        for (int j = i + 1; j < buttons.Length; j++)
+        {
+            var a = Screens.ScreensFixture.WorldRect(buttons[i].Rect!);
+            var b = Screens.ScreensFixture.WorldRect(buttons[j].Rect!);
+            Assert.False(a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax, buttons[i].name + " overlaps " + buttons[j].name);
+        }
+        Assert.Empty(log.Errors);
+        game.Quit();
+    }
+
+    [Fact]
     public void F12_never_replaces_the_pause_popup()
     {
         using var log = Log.Capture();

@@ -47,6 +47,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--input", "run.txt", "--fixed-dt", "0.1" }, 0.1)]
     [InlineData(new[] { "--fixed-dt=0.05" }, 0.05)]
     [InlineData(new[] { "--fixed-dt", "1e-3" }, 0.001)]
+    [InlineData(new[] { "--fixed-dt", "1e-4" }, 0.0001)]
     public void FrameTimeIsFixedWhenHeadlessOrAsked(string[] args, double expected)
     {
         var result = CommandLine.Parse(args);
@@ -98,11 +99,13 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames needs a whole number of at least 1, not '-5'")]
     [InlineData("--frames 1.5", "--frames needs a whole number of at least 1, not '1.5'")]
     [InlineData("--frames 99999999999", "--frames needs a whole number of at least 1, not '99999999999'")]
-    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds above 0 and at most 1, not '0'")]
-    [InlineData("--fixed-dt -0.1", "--fixed-dt needs seconds above 0 and at most 1, not '-0.1'")]
-    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds above 0 and at most 1, not '2'")]
-    [InlineData("--fixed-dt 0,016", "--fixed-dt needs seconds above 0 and at most 1, not '0,016'")]
-    [InlineData("--fixed-dt NaN", "--fixed-dt needs seconds above 0 and at most 1, not 'NaN'")]
+    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds from 0.0001 to 1, not '0'")]
+    [InlineData("--fixed-dt -0.1", "--fixed-dt needs seconds from 0.0001 to 1, not '-0.1'")]
+    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds from 0.0001 to 1, not '2'")]
+    [InlineData("--fixed-dt 0,016", "--fixed-dt needs seconds from 0.0001 to 1, not '0,016'")]
+    [InlineData("--fixed-dt NaN", "--fixed-dt needs seconds from 0.0001 to 1, not 'NaN'")]
+    [InlineData("--fixed-dt 1e-300", "--fixed-dt needs seconds from 0.0001 to 1, not '1e-300'")]
+    [InlineData("--fixed-dt 0.00009", "--fixed-dt needs seconds from 0.0001 to 1, not '0.00009'")]
     [InlineData("--seed -1", "--seed needs a whole number from 0 to 18446744073709551615, not '-1'")]
     [InlineData("--seed 18446744073709551616", "--seed needs a whole number from 0 to 18446744073709551615, not '18446744073709551616'")]
     [InlineData("--seed 0x10", "--seed needs a whole number from 0 to 18446744073709551615, not '0x10'")]
