@@ -38,6 +38,17 @@ public class DevLaunchTests
         Assert.False(figures.GetProperty("devTools").GetBoolean());
     }
 
+    [Fact]
+    public void The_usage_and_the_readme_name_every_save_command()
+    {
+        string readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "README.md"));
+        foreach (string name in Kerfwick.Core.PrefsDebug.CommandNames)
+        {
+            Assert.Contains(name, Kerfwick.Platform.CommandLine.Usage);
+            Assert.Contains("`" + name + "`", readme);
+        }
+    }
+
     [Theory]
     [InlineData("UTC", new[] { "--dev-command", "GiveMeMoney" }, "--dev-command needs --dev")]
     [InlineData("UTC", new[] { "--dev", "--dev-command", "GiveMoney" }, "unknown command 'GiveMoney'")]
