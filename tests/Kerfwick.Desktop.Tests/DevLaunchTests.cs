@@ -100,6 +100,20 @@ public class DevLaunchTests
         Assert.Equal("2026-03-29T03:00:01", ReadReport(report).GetProperty("now").GetString());
     }
 
+    [WindowFact]
+    public void In_a_window_the_clock_moves_with_the_frames_too()
+    {
+        using var folder = new TempFolder();
+        string report = folder.File("report.json");
+
+        var (code, _, errors) = WindowLauncher.Run(
+            ["--now", "2026-12-24T18:30:00", "--fixed-dt", "0.5", "--frames", "4", "--mute",
+             "--save-dir", folder.File("save"), "--report", report], TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, errors);
+        Assert.Equal("2026-12-24T18:30:02", ReadReport(report).GetProperty("now").GetString());
+    }
+
     [Fact]
     public void A_clock_offset_moves_the_machines_clock_for_the_game()
     {
