@@ -15,6 +15,17 @@ public class DeveloperPopupTests : IDisposable
         if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, true);
     }
 
+    // A launch with the tools, past the start panel's entrance, with F12 pressed and the popup in.
+    private DevSession Opened()
+    {
+        var game = new DevSession(_saveDir, devTools: true);
+        game.Frames(30);
+        game.Press(Key.F12);
+        game.Frames(30);
+        Assert.Equal("Developer", game.Screens.Popup);
+        return game;
+    }
+
     private static RectTransform ButtonOf(DevSession game, string name)
     {
         var popup = game.All<UIDeveloperController>().Single();
@@ -25,13 +36,8 @@ public class DeveloperPopupTests : IDisposable
     public void F12_shows_every_command_with_the_note_and_a_tap_runs_one_and_says_so()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
-        game.Frames(30);
+        var game = Opened();
 
-        game.Press(Key.F12);
-        game.Frames(30);
-
-        Assert.Equal("Developer", game.Screens.Popup);
         Assert.True(game.Drawn.ShowsText("Developer"));
         Assert.True(game.Drawn.ShowsText("Changes take effect at the next launch."));
         foreach (var command in PrefsDebug.Commands) Assert.True(game.Drawn.ShowsText(command.Caption), command.Caption);
@@ -54,11 +60,7 @@ public class DeveloperPopupTests : IDisposable
     public void F12_the_back_key_or_the_close_button_close_it(string how)
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
-        game.Frames(30);
-        game.Press(Key.F12);
-        game.Frames(30);
-        Assert.Equal("Developer", game.Screens.Popup);
+        var game = Opened();
 
         if (how == "Close") game.Tap(ButtonOf(game, "Close"));
         else
@@ -79,8 +81,7 @@ public class DeveloperPopupTests : IDisposable
     public void The_tools_have_every_reference_set_and_their_popup_fits_the_screen_with_no_two_buttons_overlapping()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
-        game.Frames(30);
+        var game = Opened();
         var debug = game.All<PrefsDebug>().Single();
         var popup = game.All<UIDeveloperController>().Single();
         Assert.NotNull(debug.Stores);
@@ -88,9 +89,6 @@ public class DeveloperPopupTests : IDisposable
         Assert.Same(debug, popup.m_prefsDebug);
         Assert.NotNull(popup.m_status);
         Assert.Same(GameEngine.instance!.m_Controller, game.All<DeveloperPopupKey>().Single().Controller);
-
-        game.Press(Key.F12);
-        game.Frames(30);
 
         var screen = new Rect(-1f, -1f, 1082f, 1922f);
         foreach (var graphic in popup.GetComponentsInChildren<Graphic>())
