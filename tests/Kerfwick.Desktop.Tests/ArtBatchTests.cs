@@ -122,7 +122,8 @@ public class ArtBatchTests
     [InlineData(1.1f, 1.25f)]
     [InlineData(1.25f, 1.25f)]
     [InlineData(1.3f, 1.5625f)]
-    [InlineData(50f, SpriteAtlas.MaxMagnification)]
+    [InlineData(5f, 5.9604645f)]
+    [InlineData(50f, 55.511151f)]
     public void MagnificationsRoundUpToSteps(float drawn, float rasterized)
     {
         Assert.Equal(rasterized, SpriteAtlas.Quantize(drawn), 4);

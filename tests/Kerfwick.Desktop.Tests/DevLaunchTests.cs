@@ -19,8 +19,7 @@ public class DevLaunchTests
         using var folder = new TempFolder();
         string save = folder.File("save");
 
-        var (code, output, errors) = HeadlessProgram.Run(
-            ["--dev", "--dev-command", "GiveMeMoney", "--dev-command", "DebugPrefs", "--headless", "--frames", "2", "--save-dir", save]);
+        var (code, output, errors) = HeadlessProgram.Run(folder.Path, ["--dev", "--dev-command", "GiveMeMoney", "--dev-command", "DebugPrefs", "--headless", "--frames", "2", "--save-dir", save]);
 
         Assert.True(code == 0, errors);
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
@@ -30,7 +29,7 @@ public class DevLaunchTests
         Assert.True(Array.IndexOf(lines, "REGULAR: ownedWoodKey 100000:0") > given, output);
 
         string report = folder.File("next.json");
-        (code, _, errors) = HeadlessProgram.Run(["--headless", "--frames", "2", "--save-dir", save, "--report", report]);
+        (code, _, errors) = HeadlessProgram.Run(folder.Path, ["--headless", "--frames", "2", "--save-dir", save, "--report", report]);
         Assert.True(code == 0, errors);
         var figures = ReadReport(report);
         Assert.Equal(100000, figures.GetProperty("coins").GetInt32());
@@ -59,7 +58,7 @@ public class DevLaunchTests
     public void A_bad_developer_or_clock_flag_prints_the_usage_and_exits_2(string tz, string[] flags, string error)
     {
         using var folder = new TempFolder();
-        var (code, output, errors) = HeadlessProgram.Run([.. flags, "--headless", "--frames", "1", "--save-dir", folder.File("save")], Zone(tz));
+        var (code, output, errors) = HeadlessProgram.Run(folder.Path, Zone(tz), [.. flags, "--headless", "--frames", "1", "--save-dir", folder.File("save")]);
 
         Assert.Equal(2, code);
         Assert.Contains(error, errors);
@@ -75,9 +74,8 @@ public class DevLaunchTests
         using var folder = new TempFolder();
         string report = folder.File("report.json");
 
-        var (code, output, errors) = HeadlessProgram.Run(
-            ["--now", "2026-01-01T00:30:00", "--fixed-dt", "0.25", "--dev", "--dev-command", "DebugPrefs",
-             "--headless", "--frames", "2", "--save-dir", folder.File("save"), "--report", report], Zone(tz));
+        var (code, output, errors) = HeadlessProgram.Run(folder.Path, Zone(tz), ["--now", "2026-01-01T00:30:00", "--fixed-dt", "0.25", "--dev", "--dev-command", "DebugPrefs",
+             "--headless", "--frames", "2", "--save-dir", folder.File("save"), "--report", report]);
 
         Assert.True(code == 0, errors);
         // New Year's Day, a Thursday, in the zone's own time, whatever the universal date is there
@@ -92,9 +90,8 @@ public class DevLaunchTests
         using var folder = new TempFolder();
         string report = folder.File("report.json");
 
-        var (code, _, errors) = HeadlessProgram.Run(
-            ["--now", "2026-03-29T01:59:59", "--fixed-dt", "1", "--headless", "--frames", "2",
-             "--save-dir", folder.File("save"), "--report", report], Zone("Europe/Berlin"));
+        var (code, _, errors) = HeadlessProgram.Run(folder.Path, Zone("Europe/Berlin"), ["--now", "2026-03-29T01:59:59", "--fixed-dt", "1", "--headless", "--frames", "2",
+             "--save-dir", folder.File("save"), "--report", report]);
 
         Assert.True(code == 0, errors);
         Assert.Equal("2026-03-29T03:00:01", ReadReport(report).GetProperty("now").GetString());
@@ -121,9 +118,8 @@ public class DevLaunchTests
         string report = folder.File("report.json");
         DateTime before = DateTime.UtcNow.AddHours(-36.5);
 
-        var (code, output, errors) = HeadlessProgram.Run(
-            ["--clock-offset", "-36.5", "--dev", "--dev-command", "DebugPrefs", "--headless", "--frames", "2",
-             "--save-dir", folder.File("save"), "--report", report], Zone("UTC"));
+        var (code, output, errors) = HeadlessProgram.Run(folder.Path, Zone("UTC"), ["--clock-offset", "-36.5", "--dev", "--dev-command", "DebugPrefs", "--headless", "--frames", "2",
+             "--save-dir", folder.File("save"), "--report", report]);
 
         DateTime after = DateTime.UtcNow.AddHours(-36.5);
         Assert.True(code == 0, errors);
@@ -143,8 +139,7 @@ public class DevLaunchTests
         for (int run = 0; run < 2; run++)
         {
             string report = folder.File($"report{run}.json");
-            var (code, _, errors) = HeadlessProgram.Run(
-                ["--autoplay", "--seed", "5", "--fixed-dt", "0.02", "--now", "2026-05-04T09:00:00", "--dev",
+            var (code, _, errors) = HeadlessProgram.Run(folder.Path, ["--autoplay", "--seed", "5", "--fixed-dt", "0.02", "--now", "2026-05-04T09:00:00", "--dev",
                  "--headless", "--frames", "12000", "--save-dir", folder.File($"save{run}"), "--report", report]);
             Assert.True(code == 0, errors);
             var figures = new Dictionary<string, string>();

@@ -40,8 +40,8 @@ public sealed class ArtBatch
         Pieces = pieces;
     }
 
-    /// <summary>A batch with no pages whose one piece carries an error.</summary>
-    public static ArtBatch Failed(ArtPiece piece) => new([], [piece]);
+    /// <summary>A batch with no pages whose pieces carry their errors.</summary>
+    public static ArtBatch Failed(params ArtPiece[] pieces) => new([], pieces);
 
     /// <summary>The pixel rectangle of a page's white patch, inset so filtering never reaches its edge.</summary>
     public static (int X, int Y, int Width, int Height) WhitePatch(RasterImage page) => (1, page.Height - WhiteBand + 1, 2, 2);
@@ -118,12 +118,12 @@ public sealed class ArtBatch
         SvgRaster? raster;
         if (cache != null && cache.Density == density)
         {
-            CachedRaster held = cache.Get(request.File);
+            CachedRaster held = cache.Get(request);
             raster = held.Raster;
             error = held.Error;
             if (raster == null) return false;
         }
-        else if (!SvgRasterizer.TryRasterizeFile(request.File, density, out raster, out error))
+        else if (!ArtSource.TryRasterize(request, density, cache?.Disk, out raster, out error))
         {
             return false;
         }
@@ -135,7 +135,7 @@ public sealed class ArtBatch
             scale = density * request.Width / raster.SourceWidth;
         float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
         if (side > largest) scale *= (largest - 1) / side;
-        if (scale != density && !SvgRasterizer.TryRasterizeFile(request.File, scale, out raster, out error)) return false;
+        if (scale != density && !ArtSource.TryRasterize(request, scale, cache?.Disk, out raster, out error)) return false;
         image = raster.Image;
         return true;
     }

@@ -8,9 +8,10 @@ namespace Kerfwick.Desktop;
 public readonly record struct CachedRaster(SvgRaster? Raster, string Error);
 
 /// <summary>
-/// Rasterized pictures of one density, by file, shared by every batch that packs them: the start-up
-/// batch draws every picture of the art folder, the repack that later drops the unused ones and a
-/// sprite that shows up late then take their pixels from here instead of drawing them again.
+/// Rasterized pictures of one density, by file or composed picture, shared by every batch that packs
+/// them: the start-up batch draws every picture of the art folder, the repack that later drops the unused
+/// ones and a sprite that shows up late then take their pixels from here instead of drawing them again.
+/// What is not held here comes from the disk cache, when there is one, before it is drawn.
 /// </summary>
 public sealed class ArtCache
 {
@@ -19,20 +20,30 @@ public sealed class ArtCache
     /// <summary>Pixels per reference unit of every picture held.</summary>
     public float Density { get; }
 
-    /// <summary>An empty cache for one density.</summary>
-    public ArtCache(float density) => Density = density;
+    /// <summary>The pictures kept between launches, or null.</summary>
+    public RasterDiskCache? Disk { get; }
+
+    /// <summary>An empty cache for one density, over the disk cache when one is given.</summary>
+    public ArtCache(float density, RasterDiskCache? disk = null)
+    {
+        Density = density;
+        Disk = disk;
+    }
 
     /// <summary>Pictures held.</summary>
     public int Count => _rasters.Count;
 
     /// <summary>The picture of a file, rasterized now unless it is held already.</summary>
-    public CachedRaster Get(string file)
+    public CachedRaster Get(string file) => Get(new ArtRequest(0, file, 0f, 0f, Density));
+
+    /// <summary>The picture of a request (a file or a composed picture), rasterized now unless it is held already.</summary>
+    public CachedRaster Get(ArtRequest request)
     {
-        file = Path.GetFullPath(file);
-        if (_rasters.TryGetValue(file, out CachedRaster held)) return held;
-        CachedRaster made = SvgRasterizer.TryRasterizeFile(file, Density, out SvgRaster? raster, out string error)
+        string key = request.Composed != null ? request.File : Path.GetFullPath(request.File);
+        if (_rasters.TryGetValue(key, out CachedRaster held)) return held;
+        CachedRaster made = ArtSource.TryRasterize(request, Density, Disk, out SvgRaster? raster, out string error)
             ? new CachedRaster(raster, "")
             : new CachedRaster(null, error);
-        return _rasters.GetOrAdd(file, made);
+        return _rasters.GetOrAdd(key, made);
     }
 }

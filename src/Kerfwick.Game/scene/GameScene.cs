@@ -33,7 +33,7 @@ public static class GameScene
 
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
-            var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
+            var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Content.Stages, session.Sound);
             var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
             StagePools.Build(scene, stages.PooledTemplates);
 

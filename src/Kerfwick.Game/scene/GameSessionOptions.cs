@@ -21,6 +21,9 @@ public sealed record GameSessionOptions
     /// <summary>The content folder (texts and data); the one shipped next to the program when null.</summary>
     public string? ContentDir { get; init; }
 
+    /// <summary>Folder for what is slow to make and safe to lose (synthesized sounds); null keeps no cache.</summary>
+    public string? CacheDir { get; init; }
+
     /// <summary>Runs the frame benchmark scene instead of the game.</summary>
     public bool Benchmark { get; init; }
 

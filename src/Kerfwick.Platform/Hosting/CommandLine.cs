@@ -17,6 +17,9 @@ public static class CommandLine
     /// <summary>The exit code of a run whose command line (or input script) could not be read.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The exit code of a run whose content files have faults (each one printed as an error line).</summary>
+    public const int ContentExitCode = 3;
+
     /// <summary>The largest window side we accept; larger is surely a typo.</summary>
     public const int MaxWindowSide = 16384;
 
@@ -47,6 +50,7 @@ public static class CommandLine
                               default 1/60 when headless, otherwise measured
           --seed N            seed the random source (0 to 18446744073709551615)
           --save-dir DIR      keep saves and the log in DIR
+          --content-dir DIR   read the game's data files from DIR instead of the shipped content folder
           --input FILE        replay scripted input from FILE instead of the player
           --screenshot PATH   save a PNG of the last frame to PATH
           --report PATH       write the run's JSON report to PATH ("-" for standard output)
@@ -73,6 +77,9 @@ public static class CommandLine
                               SetLastTaskGenerationToYesterday, SetLastTaskGenerationTo20Sec,
                               SetTasks1And3AsCompleted, GiveMeMoney, DebugPrefs
           --help              show this text and quit
+
+        Exit codes: 0 done, 1 could not start or run, 2 bad command line or input script,
+        3 faults in the content files (one error line each: file, entry and rule).
 
         """;
 
@@ -141,6 +148,7 @@ public static class CommandLine
                 "--fixed-dt" => ParseFixedDt(value, options, ref error),
                 "--seed" => ParseSeed(value, options, ref error),
                 "--save-dir" => options with { SaveDir = value },
+                "--content-dir" => options with { ContentDir = value },
                 "--input" => options with { InputFile = value },
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--report" => options with { ReportPath = value },
@@ -177,7 +185,7 @@ public static class CommandLine
     private static CommandLineResult Fail(string error) => new(null, error);
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
-        or "--save-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
+        or "--save-dir" or "--content-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
         or "--mute" or "--autoplay" or "--bench" or "--uncapped"
         or "--now" or "--clock-offset" or "--skip-tutorials" or "--dev" or "--dev-command";
 
@@ -190,7 +198,7 @@ public static class CommandLine
         "--frames" => "a number of frames",
         "--fixed-dt" => "a number of seconds",
         "--seed" => "a number",
-        "--save-dir" => "a folder",
+        "--save-dir" or "--content-dir" => "a folder",
         "--input" or "--screenshot" => "a file path",
         "--report" => "a file path or '-'",
         "--now" => "a local date and time such as 2026-12-24T18:30:00",

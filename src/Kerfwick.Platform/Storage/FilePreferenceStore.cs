@@ -116,49 +116,42 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     {
         if (!_dirty || !_writable) return;
         byte[] bytes = Encode(PreferenceText.Write(_entries));
-        try
-        {
-            string? directory = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(directory)) _files.CreateDirectory(directory);
-            WriteWhole(TempPath, FilePath, bytes);
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        bool failedBefore = _lastWriteFailure != null;
+        if (!TryWriteWhole(TempPath, FilePath, bytes, ref _lastWriteFailure, out string? failure))
         {
             // The game is told nothing: it keeps playing with the values in memory, and the
             // next flush tries again.
-            TryDelete(TempPath);
-            if (_lastWriteFailure != e.Message)
-                Log.Error($"The save file {FileName} could not be written ({e.Message}); the previous save on disk is kept.");
-            _lastWriteFailure = e.Message;
+            if (failure != null) Log.Error($"The save file {FileName} could not be written ({failure}); the previous save on disk is kept.");
             return;
         }
-        if (_lastWriteFailure != null) Log.Info($"The save file {FileName} was written again.");
-        _lastWriteFailure = null;
-        WriteBackup(bytes);
+        _dirty = false;
+        if (failedBefore) Log.Info($"The save file {FileName} was written again.");
+        // The backup is written only once the save itself is whole on disk, so it always holds a good save.
+        if (!TryWriteWhole(BackupTempPath, BackupPath, bytes, ref _lastBackupFailure, out failure) && failure != null)
+            Log.Warning($"The backup {BackupName} could not be written ({failure}); the save itself was.");
     }
 
-    // The backup is written only once the save itself is whole on disk, so it always holds a good save.
-    private void WriteBackup(byte[] bytes)
+    // Writes a temporary copy and renames it into place, so the file is always whole. A failure
+    // comes out only when its cause is new, so that a disk that stays full is said once.
+    private bool TryWriteWhole(string tempPath, string path, byte[] bytes, ref string? lastFailure, out string? newFailure)
     {
+        newFailure = null;
         try
         {
-            WriteWhole(BackupTempPath, BackupPath, bytes);
-            _lastBackupFailure = null;
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) _files.CreateDirectory(directory);
+            _files.WriteAndSync(tempPath, bytes);
+            _files.Replace(tempPath, path);
+            lastFailure = null;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(BackupTempPath);
-            if (_lastBackupFailure != e.Message)
-                Log.Warning($"The backup {BackupName} could not be written ({e.Message}); the save itself was.");
-            _lastBackupFailure = e.Message;
+            TryDelete(tempPath);
+            if (lastFailure != e.Message) newFailure = e.Message;
+            lastFailure = e.Message;
+            return false;
         }
-    }
-
-    private void WriteWhole(string tempPath, string path, byte[] bytes)
-    {
-        _files.WriteAndSync(tempPath, bytes);
-        _files.Replace(tempPath, path);
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

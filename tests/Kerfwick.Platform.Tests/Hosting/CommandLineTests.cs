@@ -19,7 +19,7 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "600", "--fixed-dt", "0.02", "--seed", "18446744073709551615",
-            "--save-dir", "/tmp/saves", "--input", "run.txt", "--screenshot", "shot.png",
+            "--save-dir", "/tmp/saves", "--content-dir", "/tmp/content", "--input", "run.txt", "--screenshot", "shot.png",
             "--report", "-", "--windowed", "540x960", "--mute", "--autoplay", "--bench", "--uncapped",
         ]);
 
@@ -29,6 +29,7 @@ public class CommandLineTests
         Assert.Equal(0.02, o.FixedDt);
         Assert.Equal(ulong.MaxValue, o.Seed);
         Assert.Equal("/tmp/saves", o.SaveDir);
+        Assert.Equal("/tmp/content", o.ContentDir);
         Assert.Equal("run.txt", o.InputFile);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.True(o.ReportToStandardOutput);
@@ -160,7 +161,7 @@ public class CommandLineTests
     [Fact]
     public void UsageNamesEveryFlag()
     {
-        string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--input", "--screenshot",
+        string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--content-dir", "--input", "--screenshot",
             "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help",
             "--now", "--clock-offset", "--skip-tutorials", "--dev", "--dev-command"];
         foreach (string flag in flags)
@@ -186,6 +187,13 @@ public class CommandLineTests
 
         Assert.Equal(new DateTime(2026, 7, 1, 9, 15, 30, DateTimeKind.Local), result.Options!.Now);
         Assert.Equal(DateTimeKind.Local, result.Options.Now!.Value.Kind);
+    }
+
+    [Fact]
+    public void UsageExplainsTheExitCodes()
+    {
+        Assert.Contains($"{CommandLine.UsageExitCode} bad command line", CommandLine.Usage);
+        Assert.Contains($"{CommandLine.ContentExitCode} faults in the content files", CommandLine.Usage);
     }
 
     private static readonly string[] DevCommands = ["GiveMeMoney", "DebugPrefs"];

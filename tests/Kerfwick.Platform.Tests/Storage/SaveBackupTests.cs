@@ -20,7 +20,7 @@ public class SaveBackupTests
         using var dir = new TempDirectory();
         string name = Stores.FileName(kind);
         string path = dir.File(name);
-        byte[] good = WriteSave(kind, path, coins: 120);
+        byte[] good = Stores.WriteSave(kind, path, coins: 120);
         byte[] damaged = Damage(good, damage);
         File.WriteAllBytes(path, damaged);
 
@@ -50,7 +50,7 @@ public class SaveBackupTests
         using var dir = new TempDirectory();
         string name = Stores.FileName(kind);
         string path = dir.File(name);
-        byte[] good = WriteSave(kind, path, coins: 120);
+        byte[] good = Stores.WriteSave(kind, path, coins: 120);
         File.WriteAllBytes(path, good[..(good.Length / 2)]);
         File.WriteAllText(path + ".bak", "not a save");
 
@@ -99,7 +99,7 @@ public class SaveBackupTests
     {
         using var dir = new TempDirectory();
         string path = dir.File(Stores.FileName(kind));
-        byte[] first = WriteSave(kind, path, coins: 1);
+        byte[] first = Stores.WriteSave(kind, path, coins: 1);
         var store = Stores.Open(kind, path, new CrashingFileSystem { CrashWritingFileEndingWith = ".bak.tmp" });
         store.SetInt("coins", 2);
 
@@ -110,15 +110,6 @@ public class SaveBackupTests
         Assert.Equal(2, Stores.Open(kind, path).GetInt("coins"));
         Assert.Empty(log.Errors);
         Assert.False(File.Exists(path + ".bak.tmp"));
-    }
-
-    private static byte[] WriteSave(StoreKind kind, string path, int coins)
-    {
-        var store = Stores.Open(kind, path);
-        store.SetInt("coins", coins);
-        store.SetString("name", "Old");
-        store.Flush();
-        return File.ReadAllBytes(path);
     }
 
     private static byte[] Damage(byte[] good, string damage)

@@ -16,7 +16,7 @@ public class UnreadableSaveTests
         using var dir = new TempDirectory();
         string name = Stores.FileName(kind);
         string path = dir.File(name);
-        byte[] locked = WriteSave(kind, path);
+        byte[] locked = Stores.WriteSave(kind, path);
         File.Delete(path + ".bak");
         var files = new LockedFileSystem(path);
 
@@ -39,7 +39,7 @@ public class UnreadableSaveTests
     {
         using var dir = new TempDirectory();
         string path = dir.File("prefs.dat");
-        byte[] saved = WriteSave(StoreKind.Protected, path);
+        byte[] saved = Stores.WriteSave(StoreKind.Protected, path);
         var files = new LockedFileSystem(path);
 
         using var log = Log.Capture();
@@ -75,14 +75,6 @@ public class UnreadableSaveTests
         Assert.True(Directory.Exists(path));
         Assert.Empty(Directory.GetFileSystemEntries(path));
         Assert.Equal([path], Directory.GetFileSystemEntries(dir.Path));
-    }
-
-    private static byte[] WriteSave(StoreKind kind, string path)
-    {
-        var store = Stores.Open(kind, path);
-        store.SetInt("coins", 120);
-        store.Flush();
-        return File.ReadAllBytes(path);
     }
 
     /// <summary>
