@@ -40,9 +40,10 @@ public static class GameScene
             // the stage placed in the scene: the start panel shows it before any run
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
 
-            engine.m_dieMarch = session.Sound(SoundNames.DieMarch);
-            engine.m_fanfare = session.Sound(SoundNames.Fanfare);
-            engine.m_mapMusic = session.Sound(SoundNames.MusicMap);
+            // a sound the bank lacks was logged already, and the check below names the field left empty
+            engine.m_dieMarch = session.Sound(SoundNames.DieMarch)!;
+            engine.m_fanfare = session.Sound(SoundNames.Fanfare)!;
+            engine.m_mapMusic = session.Sound(SoundNames.MusicMap)!;
             engine.lumberjackTemplates = [lumberjack];
             engine.environmentTemplates = stages.Stages;
             engine.m_environment = placed;
@@ -51,6 +52,7 @@ public static class GameScene
             else if (options.DevCommands.Count > 0) Log.Error("Developer commands were asked for without the developer tools; none run.");
             engine.transform.SetAsLastSibling();
             options.BeforeWake?.Invoke(engine);
+            SceneReferenceCheck.Run(scene);
             return engine;
         }
     }
