@@ -33,9 +33,11 @@ public sealed class PrefsDebug : Behaviour
     ];
 
     /// <summary>The save's two stores, which the commands write; set when the scene is built.</summary>
+    [SetInScene]
     public SaveStores? Stores;
 
     /// <summary>The in-game log console; set when the scene is built.</summary>
+    [SetInScene]
     public LogConsole? Console;
 
     /// <summary>Seconds the screen has been touched without a break.</summary>
@@ -78,12 +80,6 @@ public sealed class PrefsDebug : Behaviour
         command.Run(this);
         Stores.Flush();
         return true;
-    }
-
-    protected override void Awake()
-    {
-        if (Stores == null) Log.Error($"{gameObject.name}: PrefsDebug.{nameof(Stores)} is not set; the developer commands do nothing.");
-        if (Console == null) Log.Error($"{gameObject.name}: PrefsDebug.{nameof(Console)} is not set; the hold gesture opens nothing.");
     }
 
     protected override void Update()

@@ -30,9 +30,11 @@ public sealed class LogConsole : Behaviour
     private static readonly Color ErrorColor = Color.Hex("#FF8A80");
 
     /// <summary>The panel and its rows; shown while the console is open.</summary>
+    [SetInScene]
     public GameObject? panel;
 
     /// <summary>The rows from top to bottom.</summary>
+    [SetInScene]
     public Label[] rows = [];
 
     private readonly object _gate = new();

@@ -1,5 +1,6 @@
 using Kerfwick.Core;
 using Kerfwick.Platform;
+using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
 
 namespace Kerfwick.Game.Tests.DevTools;
@@ -84,10 +85,10 @@ public class DeveloperPopupTests : IDisposable
         var game = Opened();
         var debug = game.All<PrefsDebug>().Single();
         var popup = game.All<UIDeveloperController>().Single();
-        Assert.NotNull(debug.Stores);
-        Assert.NotNull(debug.Console);
+        Assert.DoesNotContain(SceneReferenceCheck.Find(game.Scene), g => !LaterParts.Contains(g.Member));
+        Assert.Same(game.Stores, debug.Stores);
+        Assert.Same(game.All<LogConsole>().Single(), debug.Console);
         Assert.Same(debug, popup.m_prefsDebug);
-        Assert.NotNull(popup.m_status);
         Assert.Same(GameEngine.instance!.m_Controller, game.All<DeveloperPopupKey>().Single().Controller);
 
         var screen = new Rect(-1f, -1f, 1082f, 1922f);

@@ -9,12 +9,8 @@ namespace Kerfwick.UI.ViewController;
 public sealed class DeveloperPopupKey : Behaviour
 {
     /// <summary>The screen switcher; set when the scene is built.</summary>
+    [SetInScene]
     public UIController? Controller;
-
-    protected override void Awake()
-    {
-        if (Controller == null) Log.Error($"{gameObject.name}: DeveloperPopupKey.{nameof(Controller)} is not set; F12 opens nothing.");
-    }
 
     protected override void Update()
     {

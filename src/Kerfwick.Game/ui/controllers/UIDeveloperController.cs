@@ -13,16 +13,12 @@ public sealed class UIDeveloperController : UIViewControllerBase
     public const string CanvasName = "Developer";
 
     /// <summary>The commands the buttons run; set when the scene is built.</summary>
+    [SetInScene]
     public PrefsDebug? m_prefsDebug;
 
     /// <summary>The line under the buttons that names the last command run.</summary>
+    [SetInScene]
     public Label? m_status;
-
-    protected override void Awake()
-    {
-        if (m_prefsDebug == null) Log.Error($"{gameObject.name}: UIDeveloperController.{nameof(m_prefsDebug)} is not set; its buttons do nothing.");
-        if (m_status == null) Log.Error($"{gameObject.name}: UIDeveloperController.{nameof(m_status)} is not set; presses show no answer.");
-    }
 
     /// <summary>Runs a command and says so under the buttons.</summary>
     public void Run(DevCommand command)
