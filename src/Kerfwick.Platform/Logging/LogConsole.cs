@@ -97,7 +97,16 @@ public sealed class LogConsole : Behaviour
 
     protected internal override void Awake() => Listen();
 
-    protected internal override void OnDestroy() => _listening?.Dispose();
+    protected internal override void OnDestroy() => StopListening();
+
+    // Past the quit nothing is shown any more; the log lets go of the console and the scene under it.
+    protected internal override void OnApplicationQuit() => StopListening();
+
+    private void StopListening()
+    {
+        _listening?.Dispose();
+        _listening = null;
+    }
 
     // Rows are rewritten only when a line came since they were last filled, and only while open.
     protected internal override void LateUpdate()

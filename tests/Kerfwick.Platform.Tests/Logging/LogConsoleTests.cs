@@ -81,4 +81,17 @@ public class LogConsoleTests
         Assert.Empty(Drawn(scene));
         Assert.Equal(["Log console opened", "Log console closed"], capture.Texts);
     }
+
+    [Fact]
+    public void After_the_quit_it_keeps_no_more_lines()
+    {
+        using var capture = Log.Capture();
+        var (scene, console) = Build();
+        Log.Info("before");
+        scene.NotifyQuit();
+        Log.Info("after");
+        console.SetOpen(true);
+
+        Assert.Equal(["before"], RowTexts(Drawn(scene)));
+    }
 }
