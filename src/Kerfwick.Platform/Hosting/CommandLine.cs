@@ -167,6 +167,8 @@ public static class CommandLine
         }
         if (options.Now != null && options.ClockOffsetHours != null)
             return Fail("--now and --clock-offset cannot be used together");
+        // the benchmark scene has no save, so developer tools there would quietly do nothing
+        if (options.Bench && options.Dev) return Fail("--dev needs the game; drop --bench");
 
         if (options.Fullscreen && options.WindowSize != null)
             return Fail("--windowed and --fullscreen cannot be used together");

@@ -42,6 +42,19 @@ public class DevToolsSceneTests : IDisposable
         game.Quit();
     }
 
+    [Fact]
+    public void Commands_without_the_tools_run_nothing_and_say_so()
+    {
+        using var log = Log.Capture();
+        var game = new DevSession(_saveDir, devTools: false, ["GiveMeMoney"]);
+        game.Frames(3);
+
+        Assert.Equal(["Developer commands were asked for without the developer tools; none run."], log.Errors);
+        Assert.Equal(0, game.Stores.Protected.GetInt(PrefsManager.ownedCoinsKey, 0));
+        Assert.DoesNotContain("Money Given", log.Texts);
+        game.Quit();
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

@@ -136,6 +136,7 @@ public class CommandLineTests
     [InlineData("--dev=1", "--dev takes no value")]
     [InlineData("--skip-tutorials --skip-tutorials", "--skip-tutorials is given more than once")]
     [InlineData("--now 2026-12-24T18:30:00 --clock-offset 2", "--now and --clock-offset cannot be used together")]
+    [InlineData("--bench --dev --dev-command GiveMeMoney", "--dev needs the game; drop --bench")]
     [InlineData("--now 2026-12-24", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-12-24'")]
     [InlineData("--now 2026-13-01T00:00:00", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-13-01T00:00:00'")]
     [InlineData("--now 2025-02-29T12:00:00", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2025-02-29T12:00:00'")]
