@@ -1,4 +1,5 @@
 using Kerfwick.Core;
+using Kerfwick.Game.Tests.Save;
 using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.DevTools;
@@ -7,12 +8,9 @@ namespace Kerfwick.Game.Tests.DevTools;
 [Collection("Game sessions")]
 public class DevToolsSceneTests : IDisposable
 {
-    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-devscene-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _save = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, true);
-    }
+    public void Dispose() => _save.Dispose();
 
     private static bool ConsoleShows(DevSession game) =>
         game.Drawn.Items.Any(i => i.Kind == DrawKind.Solid && i.Size.X >= Viewport.ReferenceWidth && i.Size.Y >= Viewport.ReferenceHeight)
@@ -24,7 +22,7 @@ public class DevToolsSceneTests : IDisposable
     public void The_tools_exist_only_with_the_switch(bool devTools)
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools);
+        var game = new DevSession(_save.Path, devTools);
         game.Frames();
 
         Assert.Equal(devTools, game.All<PrefsDebug>().Count == 1);
@@ -46,7 +44,7 @@ public class DevToolsSceneTests : IDisposable
     public void Commands_without_the_tools_run_nothing_and_say_so()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: false, ["GiveMeMoney"]);
+        var game = new DevSession(_save.Path, devTools: false, ["GiveMeMoney"]);
         game.Frames(3);
 
         Assert.Equal(["Developer commands were asked for without the developer tools; none run."], log.Errors);
@@ -61,7 +59,7 @@ public class DevToolsSceneTests : IDisposable
     public void Holding_the_pointer_five_seconds_of_real_time_opens_the_console_and_five_more_close_it(float timeScale)
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
+        var game = new DevSession(_save.Path, devTools: true);
         game.Frames();
         game.Scene.Time.timeScale = timeScale;
         game.Script("0 down 0.05 0.5");
@@ -84,7 +82,7 @@ public class DevToolsSceneTests : IDisposable
     public void Letting_go_starts_the_count_again()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
+        var game = new DevSession(_save.Path, devTools: true);
         game.Frames();
         game.Script("0 down 0.05 0.5\n290 up\n291 down 0.05 0.5\n581 up");
 

@@ -1,4 +1,5 @@
 using Kerfwick.Core;
+using Kerfwick.Game.Tests.Save;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -9,17 +10,14 @@ namespace Kerfwick.Game.Tests.DevTools;
 [Collection("Game sessions")]
 public class DeveloperPopupTests : IDisposable
 {
-    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-devpopup-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _save = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, true);
-    }
+    public void Dispose() => _save.Dispose();
 
     // A launch with the tools, past the start panel's entrance, with F12 pressed and the popup in.
     private DevSession Opened()
     {
-        var game = new DevSession(_saveDir, devTools: true);
+        var game = new DevSession(_save.Path, devTools: true);
         game.Frames(30);
         game.Press(Key.F12);
         game.Frames(30);
@@ -115,7 +113,7 @@ public class DeveloperPopupTests : IDisposable
     public void F12_never_replaces_the_pause_popup()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true);
+        var game = new DevSession(_save.Path, devTools: true);
         game.Frames(60);
         game.Press(Key.Enter);
         var engine = GameEngine.instance!;

@@ -1,4 +1,5 @@
 using Kerfwick.Core;
+using Kerfwick.Game.Tests.Save;
 using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.DevTools;
@@ -7,12 +8,9 @@ namespace Kerfwick.Game.Tests.DevTools;
 [Collection("Game sessions")]
 public class PrefsDebugTests : IDisposable
 {
-    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-dev-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _save = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, true);
-    }
+    public void Dispose() => _save.Dispose();
 
     private static DateTime StoredTaskTime(SaveStores stores)
     {
@@ -33,7 +31,7 @@ public class PrefsDebugTests : IDisposable
     public void A_command_writes_the_stores_under_the_saves_keys_on_the_first_frame_and_flushes_them(string command, string? logLine)
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true, [command]);
+        var game = new DevSession(_save.Path, devTools: true, [command]);
         game.Stores.Plain.SetInt(PrefsManager.bestPointsKEy, 77);
         var stores = game.Stores;
         Assert.Equal(2, stores.Protected.GetInt(PrefsManager.obscuredKey, -5));
@@ -86,7 +84,7 @@ public class PrefsDebugTests : IDisposable
         Assert.Empty(log.Errors);
 
         // flushed at once: a launch that is killed now still finds the command's work on disk
-        var onDisk = new ProtectedStore(Path.Combine(_saveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(_saveDir));
+        var onDisk = new ProtectedStore(Path.Combine(_save.Path, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(_save.Path));
         Assert.Equal(stores.Protected.GetInt(PrefsManager.obscuredKey, -5), onDisk.GetInt(PrefsManager.obscuredKey, -5));
         Assert.Equal(stores.Protected.GetLong(PrefsManager.achievmentTimeKey, -5), onDisk.GetLong(PrefsManager.achievmentTimeKey, -5));
         Assert.Equal(stores.Protected.GetInt(PrefsManager.ownedCoinsKey, -5), onDisk.GetInt(PrefsManager.ownedCoinsKey, -5));
@@ -103,11 +101,11 @@ public class PrefsDebugTests : IDisposable
     public void The_commands_run_in_the_order_given_and_show_at_the_next_launch(string[] commands, string nextLoad, int coins, bool allUnlocked)
     {
         using var log = Log.Capture();
-        var first = new DevSession(_saveDir, devTools: true, commands);
+        var first = new DevSession(_save.Path, devTools: true, commands);
         first.Frames(3);
         first.Quit();
 
-        var next = new DevSession(_saveDir, devTools: false);
+        var next = new DevSession(_save.Path, devTools: false);
         next.Frames();
 
         Assert.Contains(nextLoad, log.Texts.SkipWhile(t => t != "Showing View StartPanel").Skip(1));
@@ -123,7 +121,7 @@ public class PrefsDebugTests : IDisposable
     public void The_dump_writes_every_key_in_the_key_tables_order_with_both_stores_and_index_1()
     {
         using var log = Log.Capture();
-        var game = new DevSession(_saveDir, devTools: true, ["GiveMeMoney", "DebugPrefs"]);
+        var game = new DevSession(_save.Path, devTools: true, ["GiveMeMoney", "DebugPrefs"]);
         var p = game.Stores.Protected;
         p.SetInt(PrefsManager.achievmentGoalKey + "0", 3);
         p.SetInt(PrefsManager.achievmentGoalKey + "1", 7);

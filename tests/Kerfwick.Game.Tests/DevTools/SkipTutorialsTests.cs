@@ -1,4 +1,5 @@
 using Kerfwick.Core;
+using Kerfwick.Game.Tests.Save;
 using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.DevTools;
@@ -6,12 +7,9 @@ namespace Kerfwick.Game.Tests.DevTools;
 [Collection("Game sessions")]
 public class SkipTutorialsTests : IDisposable
 {
-    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-skip-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _save = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_saveDir)) Directory.Delete(_saveDir, true);
-    }
+    public void Dispose() => _save.Dispose();
 
     [Theory]
     [InlineData(true)]
@@ -19,7 +17,7 @@ public class SkipTutorialsTests : IDisposable
     public void Skipping_stores_every_tutorial_as_done_before_the_game_reads_them_and_they_stay_done(bool skip)
     {
         using var log = Log.Capture();
-        var first = new DevSession(_saveDir, devTools: false, skipTutorials: skip);
+        var first = new DevSession(_save.Path, devTools: false, skipTutorials: skip);
         first.Frames();
         var engine = GameEngine.instance!;
 
@@ -40,7 +38,7 @@ public class SkipTutorialsTests : IDisposable
         else Assert.Equal(-1, skipped);
         first.Quit();
 
-        var next = new DevSession(_saveDir, devTools: false);
+        var next = new DevSession(_save.Path, devTools: false);
         next.Frames();
         var prefs = GameEngine.instance!.prefsManager!;
         Assert.Equal(skip, prefs.GetIsCharacterTutorialDone(false));
