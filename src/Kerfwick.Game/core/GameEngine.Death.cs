@@ -120,7 +120,7 @@ public sealed partial class GameEngine
     private void CheckShowGameOverPanel()
     {
         multiTouchEnabled = false;
-        playerPlays += 1;
+        playerPlays = WholeNumbers.SaturatingAdd(playerPlays, 1);
         prefsManager.SetPlayerPlays(playerPlays);
         SetupGameOver();
         int wood = HandleWood();

@@ -6,6 +6,13 @@ namespace Kerfwick.Core;
 
 public sealed partial class GameEngine
 {
+    // positions name characters and stages, so empty entries stay where they are
+    void ITemplateLists.CheckTemplateLists()
+    {
+        TemplateLists.ReportEmpty(this, nameof(lumberjackTemplates), lumberjackTemplates, "that character cannot be played");
+        TemplateLists.ReportEmpty(this, nameof(environmentTemplates), environmentTemplates, "stage 0 is shown in its place");
+    }
+
     /// <summary>Selects the character stored as current.</summary>
     private void LoadKerfwick()
     {

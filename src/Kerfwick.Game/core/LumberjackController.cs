@@ -56,7 +56,7 @@ public sealed class LumberjackController : Behaviour
     public int m_initialBackgroundIndex;
 
     /// <summary>The achievement earned by owning this character; S_1000 means none.</summary>
-    public Achievements achievement = Achievements.S_1000;
+    public GameEngine.Achievements achievement = GameEngine.Achievements.S_1000;
 
     /// <summary>Unlock condition: best three-in-a-row count.</summary>
     public int best3inRowToUnlock;

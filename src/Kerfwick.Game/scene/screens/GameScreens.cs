@@ -1,3 +1,4 @@
+using System.Numerics;
 using BUI;
 using Kerfwick.Core;
 using Kerfwick.Platform;
@@ -105,6 +106,19 @@ public sealed class GameScreens
         game.m_Controller = controller;
         game.BackButton = back;
         game.m_buttonManager = screens.Buttons;
+        game.whiteStripe = WhiteStripe(kit, popups);
         return screens;
+    }
+
+    private static readonly Vector2 StripeSize = new(Viewport.ReferenceWidth, 260);
+    private static readonly Color StripeColour = new(1f, 1f, 1f, 0.85f);
+
+    // A band of light across the middle of the screen, over every popup, that the game lights for
+    // a moment (the flash of a continue taken). It never takes a press.
+    private static GameObject WhiteStripe(UiKit kit, UIMasterCanvas popups)
+    {
+        var stripe = UiKit.Image(popups.transform, "WhiteStripe", kit.Ui("white"), UiKit.Center, StripeSize, Vector2.Zero, StripeColour);
+        stripe.gameObject.SetActive(false);
+        return stripe.gameObject;
     }
 }
