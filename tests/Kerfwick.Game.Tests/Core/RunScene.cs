@@ -78,6 +78,7 @@ internal sealed class RunScene : IDisposable
 
     public void Dispose()
     {
+        Session.Stores.WaitUntilWritten();
         try { Directory.Delete(_saveDir, true); }
         catch (DirectoryNotFoundException) { }
     }
