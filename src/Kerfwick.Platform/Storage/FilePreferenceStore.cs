@@ -57,7 +57,7 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
         _files = files;
     }
 
-    /// <summary>Turns the store's values into the file's bytes.</summary>
+    /// <summary>Turns the store's values into the file's bytes; runs on the writing thread, so it reads no state that changes.</summary>
     private protected abstract byte[] Encode(string entriesText);
 
     /// <summary>Turns the file's bytes back into the values' text, or says why it cannot.</summary>
@@ -131,24 +131,26 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     }
 
     /// <summary>
-    /// The file's bytes as of now, to be written by <see cref="SaveSnapshot.Write"/> on any thread;
-    /// null when nothing changed since the last write or the store does not write its file. Call it
-    /// on the thread that sets the values.
+    /// The values as of now, to be written by <see cref="SaveSnapshot.Write"/> on any thread; null
+    /// when nothing changed since the last write or the store does not write its file. Call it on
+    /// the thread that sets the values.
     /// </summary>
     public SaveSnapshot? TakeSnapshot()
     {
         if (!IsDirty || !_writable) return null;
-        return new SaveSnapshot(this, Encode(PreferenceText.Write(_entries)), _changes);
+        return new SaveSnapshot(this, new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal), _changes);
     }
 
-    // Touches only the disk and the failure state, never the values, so it may run beside the game.
+    // Touches only the snapshot, the disk and the failure state, never the store's values, so it
+    // may run beside the game.
     internal void Write(SaveSnapshot snapshot, List<LogLine> said)
     {
         lock (_writeGate)
         {
             if (snapshot.Version <= _written) return;
+            byte[] bytes = Encode(PreferenceText.Write(snapshot.Entries));
             bool failedBefore = _lastWriteFailure != null;
-            if (!TryWriteWhole(TempPath, FilePath, snapshot.Bytes, ref _lastWriteFailure, out string? failure))
+            if (!TryWriteWhole(TempPath, FilePath, bytes, ref _lastWriteFailure, out string? failure))
             {
                 // The game is told nothing: it keeps playing with the values in memory, and the
                 // next flush tries again.
@@ -158,7 +160,7 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
             Volatile.Write(ref _written, snapshot.Version);
             if (failedBefore) said.Add(new LogLine(LogLevel.Info, $"The save file {FileName} was written again."));
             // The backup is written only once the save itself is whole on disk, so it always holds a good save.
-            if (!TryWriteWhole(BackupTempPath, BackupPath, snapshot.Bytes, ref _lastBackupFailure, out failure) && failure != null)
+            if (!TryWriteWhole(BackupTempPath, BackupPath, bytes, ref _lastBackupFailure, out failure) && failure != null)
                 said.Add(new LogLine(LogLevel.Warning, $"The backup {BackupName} could not be written ({failure}); the save itself was."));
         }
     }

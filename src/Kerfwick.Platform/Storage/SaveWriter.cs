@@ -99,6 +99,13 @@ public sealed class SaveWriter
             {
                 next.Write(said);
             }
+            catch (Exception e)
+            {
+                // Not a disk failure (those the store handles) but a fault: it must not take the
+                // process down from a thread nobody watches, and the game plays on as it would
+                // after any failed flush.
+                said.Add(new LogLine(LogLevel.Error, $"The save file {Path.GetFileName(next.Store.FilePath)} could not be written ({e.GetType().Name}: {e.Message}); the previous save on disk is kept."));
+            }
             finally
             {
                 lock (_gate)

@@ -126,12 +126,14 @@ public class BackgroundSaveTests
         Assert.Equal(1000, Stores.Open(StoreKind.Protected, path).GetInt("coins"));
     }
 
-    [Fact]
-    public void What_a_finished_write_said_waits_for_the_caller_to_log_it()
+    [Theory]
+    [InlineData(false, "The save file prefs.dat could not be written (No space left on device); the previous save on disk is kept.")]
+    [InlineData(true, "The save file prefs.dat could not be written (InvalidOperationException: the write went wrong); the previous save on disk is kept.")]
+    public void What_a_finished_write_said_waits_for_the_caller_to_log_it(bool faulty, string said)
     {
         using var dir = new TempDirectory();
         string path = dir.File("prefs.dat");
-        var files = new HeldFileSystem { DiskFull = true };
+        var files = new HeldFileSystem { DiskFull = !faulty, Faulty = faulty };
         var store = Stores.Open(StoreKind.Protected, path, files);
         var writer = new SaveWriter();
         store.SetInt("coins", 3);
@@ -141,12 +143,14 @@ public class BackgroundSaveTests
         writer.Submit(store.TakeSnapshot());
         files.WaitForWriteToStart();
         files.Release();
-        // the line is made on the writer's thread, but only the game's thread writes it to the log
+        // the line is made on the writer's thread, but only the caller's thread writes it to the log
         SpinWait.SpinUntil(() => { writer.LogFinishedWrites(); return log.Errors.Count > 0; }, TimeSpan.FromSeconds(30));
 
-        Assert.Single(log.Errors);
+        Assert.Equal([said], log.Errors);
         writer.WaitUntilWritten();
-        Assert.Single(log.Errors);
+        Assert.Equal([said], log.Errors);
+        Assert.False(File.Exists(path));
+        Assert.True(store.IsDirty);
     }
 
     // What a sealed save held under "coins", read the way a launch reads it.

@@ -18,6 +18,9 @@ internal sealed class HeldFileSystem : ISaveFileSystem
     /// <summary>When set, writing fails with an I/O error, as a full disk does.</summary>
     public volatile bool DiskFull;
 
+    /// <summary>When set, writing fails with an error no disk gives: a fault in the code.</summary>
+    public volatile bool Faulty;
+
     /// <summary>The thread that last wrote a file.</summary>
     public int WritingThread { get; private set; }
 
@@ -53,6 +56,7 @@ internal sealed class HeldFileSystem : ISaveFileSystem
         _writeStarted.Set();
         if (!_released.Wait(Patience)) throw new TimeoutException("the test never released the write");
         if (DiskFull) throw new IOException("No space left on device");
+        if (Faulty) throw new InvalidOperationException("the write went wrong");
         _disk.WriteAndSync(path, bytes);
     }
 
