@@ -221,6 +221,8 @@ internal static class Program
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The characters' pictures are made when first shown; the stage's own come with the rest.
+            atlas.Know(session.Art.Composed);
             // A window that came out another size than asked gets its art redrawn in the background.
             atlas.Load(session.Art.Loaded, options.Fullscreen ? expectedScale : scene.Viewport.Scale);
 

@@ -58,13 +58,17 @@ public static class CharacterTemplates
     /// Asks for the stage frames of a template to be ready before the first frame is drawn, because
     /// the stage shows this character at once; every other look waits until it is first shown.
     /// </summary>
-    public static void ShowFirst(LumberjackController template, ArtLibrary art)
+    public static void ShowFirst(LumberjackController? template, ArtLibrary art)
     {
+        if (template == null) return;
         if (template.m_animator != null)
             foreach (var state in template.m_animator.states)
                 foreach (var frame in state.frames) art.ShowFirst(frame);
         if (template.sides != null)
+        {
             foreach (var frame in template.sides.rightIdle) art.ShowFirst(frame);
+            foreach (var frame in template.sides.rightChop) art.ShowFirst(frame);
+        }
     }
 
     private static Sprite[] Composed(ArtLibrary art, int id, string[] frames, bool right)

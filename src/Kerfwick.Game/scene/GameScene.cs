@@ -29,13 +29,13 @@ public static class GameScene
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
-            var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
+            var lumberjacks = CharacterTemplates.BuildAll(scene, templates.transform, session.Art, session.Sound, session.Looks);
             StagePools.Build(scene, stages.PooledTemplates);
 
             // the stage placed in the scene: the start panel shows it before any run
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
 
-            var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
+            var engine = BuildEngine(session, screens, stages.Stages, lumberjacks, placed);
             Bind(bindings, engine);
             return engine;
         }

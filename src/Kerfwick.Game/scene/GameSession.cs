@@ -1,5 +1,6 @@
 using Kerfwick.Art;
 using Kerfwick.Core;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 using Kerfwick.Sound;
 
@@ -16,6 +17,9 @@ public sealed class GameSession
 
     /// <summary>The art used by the scene.</summary>
     public ArtLibrary Art { get; }
+
+    /// <summary>The characters' looks and poses.</summary>
+    public CharacterLooks Looks { get; }
 
     /// <summary>Every sound of the game.</summary>
     public SoundBank Sounds { get; }
@@ -45,6 +49,7 @@ public sealed class GameSession
         Sounds = new SoundBank();
         string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
+        Looks = ReadLooks(content, Art);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
         Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
@@ -60,7 +65,8 @@ public sealed class GameSession
             BenchmarkScene.Build(session.Scene);
             return session;
         }
-        GameScene.Build(session, options);
+        var engine = GameScene.Build(session, options);
+        CharacterTemplates.ShowFirst(engine.StoredCharacterTemplate, session.Art);
         session.Report = static () => GameReport.From(GameEngine.instance).Entries();
         if (options.Autoplay)
         {
@@ -101,6 +107,18 @@ public sealed class GameSession
                 Log.Error($"The chosen language could not be remembered: {e.Message}");
             }
         };
+    }
+
+    // The characters are checked before anything is built; every fault is one error line, and the
+    // game does not start on looks it cannot show.
+    private static CharacterLooks ReadLooks(string content, ArtLibrary art)
+    {
+        var faults = new ContentFaults();
+        var looks = CharacterLooksFile.Read(content, art.Root, faults);
+        foreach (var fault in faults.All) Log.Error(fault.ToString());
+        if (looks == null) throw new InvalidDataException($"the characters' content has {faults.All.Count} fault(s), each logged above");
+        art.Characters = new CharacterComposer(looks, art.Root);
+        return looks;
     }
 
     /// <summary>The file in the save folder where the texts keep their language.</summary>
