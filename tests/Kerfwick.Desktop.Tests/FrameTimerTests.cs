@@ -110,6 +110,58 @@ public class FrameTimerTests
         Assert.InRange(timer.AllocatedBytesPerFrame, 1000, 1100);
     }
 
+    [Theory]
+    [InlineData(0, new double[] { 3, 9, 4 }, 9)]
+    // The slow start-up frames are not the steady run's worst.
+    [InlineData(2, new double[] { 500, 400, 3, 9, 4 }, 9)]
+    // A run no longer than its warm-up is measured whole.
+    [InlineData(5, new double[] { 500, 3 }, 500)]
+    public void TheSlowestMeasuredFrameIsReported(int warmup, double[] micros, double max)
+    {
+        var timer = Feed(new FrameTimer(16, warmupFrames: warmup), micros);
+
+        Assert.Equal(max, timer.MaxMicros);
+    }
+
+    [Fact]
+    public void CollectionsAreCountedOverTheMeasuredFramesOnly()
+    {
+        var timer = new FrameTimer(16, warmupFrames: 2);
+        int[] collectionsAtEnd = [3, 5, 5, 6, 6, 8];
+        int collections = 0;
+        foreach (int atEnd in collectionsAtEnd)
+        {
+            timer.Begin(0, collections);
+            collections = atEnd;
+            timer.End(1, 0, collections);
+        }
+
+        // Frames 2 to 5 start at 5 collections and end at 8.
+        Assert.Equal(3, timer.GcCollections);
+    }
+
+    [Theory]
+    // Shorter than the window: everything from the first frame.
+    [InlineData(10, -1, 10 * 8)]
+    // Exactly the window, and longer: only the last 600 frames, so the expensive start falls out...
+    [InlineData(FrameTimer.RecentFrames, -1, FrameTimer.RecentFrames * 8)]
+    [InlineData(FrameTimer.RecentFrames + 50, 49, FrameTimer.RecentFrames * 8)]
+    // ...but the first of those 600 is in.
+    [InlineData(FrameTimer.RecentFrames + 50, 50, FrameTimer.RecentFrames * 8 - 8 + 100_000)]
+    public void RecentAllocationCoversTheLastFramesOnly(int frames, int expensiveFrames, double expected)
+    {
+        var timer = new FrameTimer(16);
+        long total = 0;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            timer.Begin(total);
+            total += frame < expensiveFrames ? 1_000_000 : frame == expensiveFrames ? 100_000 : 8;
+            timer.End(1, total);
+        }
+
+        Assert.Equal(expected, timer.AllocatedBytesRecentFrames);
+    }
+
     private static FrameTimer Feed(FrameTimer timer, double[] micros)
     {
         foreach (double m in micros)

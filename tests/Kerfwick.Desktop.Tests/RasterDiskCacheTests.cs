@@ -94,16 +94,6 @@ public class RasterDiskCacheTests
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cannot be written", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData("/tmp/xdg-cache", "/home/ann", "/tmp/xdg-cache/kerfwick/art")]
-    [InlineData(null, "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    [InlineData("", "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    [InlineData("relative/cache", "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    public void The_cache_lives_in_the_xdg_cache_folder(string? xdg, string home, string expected)
-    {
-        Assert.Equal(expected, RasterDiskCache.DefaultFolder(name => name == "XDG_CACHE_HOME" ? xdg : null, home));
-    }
-
     private static byte[] Flip(byte[] bytes, int at)
     {
         var copy = (byte[])bytes.Clone();

@@ -26,8 +26,9 @@ public class RunReportTests
 
         Assert.Equal(
             ["frames", "usPerFrameMedian", "usPerFrameP99", "allocatedBytesPerFrame", "errors", "screen", "popup",
-             "startupMs", "drawCallsPerFrame", "textureSwitchesPerFrame", "peakMemoryMB"],
-            names[..11]);
+             "startupMs", "drawCallsPerFrame", "textureSwitchesPerFrame", "peakMemoryMB",
+             "gcCollections", "usPerFrameMax", "allocatedBytesLast600Frames", "overdraw"],
+            names[..15]);
         Assert.Equal(names.Length, names.Distinct().Count());
     }
 
@@ -59,13 +60,14 @@ public class RunReportTests
     public void DrawingFiguresAreMeansOverTheDrawnFrames()
     {
         var report = new RunReport();
-        report.AddDrawnFrame(3, 1);
-        report.AddDrawnFrame(5, 2);
+        report.AddDrawnFrame(3, 1, 1.5);
+        report.AddDrawnFrame(5, 2, 2.25);
 
         var entries = report.Entries(TimerOf(10), null, Settings);
 
         Assert.Equal(4.0, entries.Single(e => e.Key == "drawCallsPerFrame").Value);
         Assert.Equal(1.5, entries.Single(e => e.Key == "textureSwitchesPerFrame").Value);
+        Assert.Equal(1.875, entries.Single(e => e.Key == "overdraw").Value);
     }
 
     [Fact]

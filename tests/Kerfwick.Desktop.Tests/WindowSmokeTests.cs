@@ -31,6 +31,11 @@ public class WindowSmokeTests
         using JsonDocument figures = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(90, figures.RootElement.GetProperty("frames").GetInt32());
         Assert.True(figures.RootElement.GetProperty("drawCallsPerFrame").GetDouble() >= 1);
+        // The drawing and memory figures are there as numbers; a drawn frame covers the window at least once.
+        Assert.True(figures.RootElement.GetProperty("gcCollections").GetInt32() >= 0);
+        Assert.True(figures.RootElement.GetProperty("usPerFrameMax").GetDouble() > 0);
+        Assert.True(figures.RootElement.GetProperty("allocatedBytesLast600Frames").GetDouble() >= 0);
+        Assert.True(figures.RootElement.GetProperty("overdraw").GetDouble() >= 1);
         Assert.True(File.Exists(Path.Combine(folder.File("save"), "kerfwick.log")), "the log goes into the save folder");
     }
 }

@@ -35,16 +35,6 @@ public sealed class RasterDiskCache
     /// <summary>A cache in <paramref name="folder"/>, made when the first picture is stored.</summary>
     public RasterDiskCache(string folder) => Folder = folder;
 
-    /// <summary>$XDG_CACHE_HOME/kerfwick/art, or ~/.cache/kerfwick/art.</summary>
-    public static string DefaultFolder() => DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultFolder(Func<string, string?> environment, string home)
-    {
-        string? xdg = environment("XDG_CACHE_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
-        return Path.Combine(root, SaveLocation.FolderName, FolderName);
-    }
-
     /// <summary>The name of a picture's file: a hash of the drawing recipe, the scale and the SVG text.</summary>
     public static string KeyOf(string svgText, float scale)
     {

@@ -6,20 +6,29 @@ namespace Kerfwick.Desktop;
 /// Measures how long each frame's logic takes and how much it allocates, for the run's report.
 /// Durations go into an array sized up front, so measuring itself allocates nothing per frame.
 /// The first <see cref="WarmupFrames"/> frames (start-up, JIT) are left out of the statistics
-/// whenever later frames exist.
+/// whenever later frames exist. Garbage collections are counted over the same frames, and the
+/// allocation of the last <see cref="RecentFrames"/> frames is kept apart, since a steady run should
+/// end on a stretch that allocates nothing at all.
 /// </summary>
 public sealed class FrameTimer
 {
     /// <summary>Frames at the start that the statistics skip.</summary>
     public int WarmupFrames { get; }
 
+    /// <summary>How many of the last frames <see cref="AllocatedBytesRecentFrames"/> covers.</summary>
+    public const int RecentFrames = 600;
+
     private readonly double[] _micros;
+    private readonly long[] _allocatedAtRecentBegins = new long[RecentFrames];
     private int _count;
     private int _frames;
     private long _frameStart;
     private long _allocatedAtFirstFrame;
     private long _allocatedAfterWarmup;
     private long _allocatedAtLastEnd;
+    private int _collectionsAtFirstFrame;
+    private int _collectionsAfterWarmup;
+    private int _collectionsAtLastEnd;
     private bool _inFrame;
 
     /// <summary>Makes a timer that can hold <paramref name="capacity"/> frames; later frames are counted but not timed.</summary>
@@ -37,7 +46,7 @@ public sealed class FrameTimer
     /// <summary>Call when a frame's logic starts.</summary>
     public void BeginFrame()
     {
-        Begin(GC.GetAllocatedBytesForCurrentThread());
+        Begin(GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
         _frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -46,24 +55,34 @@ public sealed class FrameTimer
     {
         long end = Stopwatch.GetTimestamp();
         if (!_inFrame) return;
-        End((end - _frameStart) * 1_000_000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread());
+        End((end - _frameStart) * 1_000_000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
     }
 
-    /// <summary>Starts a frame given the thread's running allocation total; tests feed it by hand.</summary>
-    internal void Begin(long allocatedAtBegin)
+    /// <summary>Starts a frame given the thread's running allocation total and the process's gen-0 collections so far; tests feed them by hand.</summary>
+    internal void Begin(long allocatedAtBegin, int collectionsAtBegin = 0)
     {
-        if (_frames == 0) _allocatedAtFirstFrame = allocatedAtBegin;
-        if (_frames == WarmupFrames) _allocatedAfterWarmup = allocatedAtBegin;
+        if (_frames == 0)
+        {
+            _allocatedAtFirstFrame = allocatedAtBegin;
+            _collectionsAtFirstFrame = collectionsAtBegin;
+        }
+        if (_frames == WarmupFrames)
+        {
+            _allocatedAfterWarmup = allocatedAtBegin;
+            _collectionsAfterWarmup = collectionsAtBegin;
+        }
+        _allocatedAtRecentBegins[_frames % RecentFrames] = allocatedAtBegin;
         _inFrame = true;
     }
 
-    /// <summary>Ends a frame that took <paramref name="micros"/>, given the thread's running allocation total.</summary>
-    internal void End(double micros, long allocatedAtEnd)
+    /// <summary>Ends a frame that took <paramref name="micros"/>, given the running allocation and collection totals.</summary>
+    internal void End(double micros, long allocatedAtEnd, int collectionsAtEnd = 0)
     {
         _inFrame = false;
         if (_count < _micros.Length) _micros[_count++] = micros;
         _frames++;
         _allocatedAtLastEnd = allocatedAtEnd;
+        _collectionsAtLastEnd = collectionsAtEnd;
     }
 
     /// <summary>Frames that go into the statistics: those after the warm-up, or all when there are no others.</summary>
@@ -74,6 +93,33 @@ public sealed class FrameTimer
 
     /// <summary>The 99th percentile frame time in microseconds (nearest rank), or NaN before any frame.</summary>
     public double P99Micros => Percentile(0.99);
+
+    /// <summary>The slowest measured frame in microseconds, or NaN before any frame.</summary>
+    public double MaxMicros
+    {
+        get
+        {
+            int first = FirstMeasured;
+            if (_count - first <= 0) return double.NaN;
+            double max = 0;
+            for (int i = first; i < _count; i++) max = Math.Max(max, _micros[i]);
+            return max;
+        }
+    }
+
+    /// <summary>Gen-0 garbage collections of the whole process from the start of the first measured frame to the end of the last.</summary>
+    public int GcCollections => _frames == 0 ? 0 : _collectionsAtLastEnd - (_frames > WarmupFrames ? _collectionsAfterWarmup : _collectionsAtFirstFrame);
+
+    /// <summary>Bytes this thread allocated over the last <see cref="RecentFrames"/> frames (all frames in a shorter run), or NaN before any frame.</summary>
+    public double AllocatedBytesRecentFrames
+    {
+        get
+        {
+            if (_frames == 0) return double.NaN;
+            long start = _frames >= RecentFrames ? _allocatedAtRecentBegins[_frames % RecentFrames] : _allocatedAtFirstFrame;
+            return _allocatedAtLastEnd - start;
+        }
+    }
 
     /// <summary>Bytes this thread allocated per measured frame, from the start of the first measured frame to the end of the last.</summary>
     public double AllocatedBytesPerFrame
@@ -86,19 +132,11 @@ public sealed class FrameTimer
         }
     }
 
-    /// <summary>The statistics as named entries for <see cref="ReportWriter"/>.</summary>
-    public IEnumerable<KeyValuePair<string, object?>> ReportEntries()
-    {
-        yield return new("frames", _frames);
-        yield return new("measuredFrames", MeasuredFrames);
-        yield return new("frameMedianMicros", MedianMicros);
-        yield return new("frameP99Micros", P99Micros);
-        yield return new("allocatedBytesPerFrame", AllocatedBytesPerFrame);
-    }
+    private int FirstMeasured => _count > WarmupFrames ? WarmupFrames : 0;
 
     private double Percentile(double fraction)
     {
-        int first = _count > WarmupFrames ? WarmupFrames : 0;
+        int first = FirstMeasured;
         int n = _count - first;
         if (n <= 0) return double.NaN;
         double[] sorted = new double[n];

@@ -14,15 +14,17 @@ public sealed class RunReport
     private long _drawCalls;
     private long _textureSwitches;
     private long _drawnFrames;
+    private double _coveredAreas;
 
     /// <summary>Milliseconds from the process's start to the first drawn frame; 0 when nothing is drawn.</summary>
     public double StartupMs { get; set; }
 
-    /// <summary>Adds one drawn frame's counts.</summary>
-    public void AddDrawnFrame(int drawCalls, int textureSwitches)
+    /// <summary>Adds one drawn frame's counts and the window areas its drawing covered.</summary>
+    public void AddDrawnFrame(int drawCalls, int textureSwitches, double overdraw = 0)
     {
         _drawCalls += drawCalls;
         _textureSwitches += textureSwitches;
+        _coveredAreas += overdraw;
         _drawnFrames++;
     }
 
@@ -31,6 +33,9 @@ public sealed class RunReport
 
     /// <summary>Mean texture switches over the drawn frames (0 when none were drawn).</summary>
     public double TextureSwitchesPerFrame => _drawnFrames == 0 ? 0 : _textureSwitches / (double)_drawnFrames;
+
+    /// <summary>Mean pixels covered by drawing per window pixel over the drawn frames (0 when none were drawn).</summary>
+    public double Overdraw => _drawnFrames == 0 ? 0 : _coveredAreas / _drawnFrames;
 
     /// <summary>Milliseconds since the process started, by the operating system's record of its start.</summary>
     public static double MillisecondsSinceProcessStart()
@@ -71,6 +76,10 @@ public sealed class RunReport
             new("drawCallsPerFrame", DrawCallsPerFrame),
             new("textureSwitchesPerFrame", TextureSwitchesPerFrame),
             new("peakMemoryMB", Math.Round(peak / (1024.0 * 1024.0), 1)),
+            new("gcCollections", timer.GcCollections),
+            new("usPerFrameMax", timer.MaxMicros),
+            new("allocatedBytesLast600Frames", timer.AllocatedBytesRecentFrames),
+            new("overdraw", Math.Round(Overdraw, 3)),
         };
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries) names.Add(entry.Key);

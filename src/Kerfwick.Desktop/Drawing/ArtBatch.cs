@@ -10,7 +10,8 @@ namespace Kerfwick.Desktop;
 /// <param name="Density">The pixels per reference unit it was drawn at.</param>
 /// <param name="Error">The error line naming the file, or null.</param>
 /// <param name="Shown">The part of the picture the stored pixels cover.</param>
-public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error, ShownPart Shown)
+/// <param name="Opaque">The rows of the picture that are solid all the way across.</param>
+public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error, ShownPart Shown, OpaqueBand Opaque = default)
 {
     /// <summary>A picture that could not be drawn, with the error that says why.</summary>
     public static ArtPiece Failure(int handle, float density, string? error) => new(handle, -1, 0, 0, 0, 0, density, error, ShownPart.Whole);
@@ -56,6 +57,7 @@ public sealed class ArtBatch
         var densities = new float[requests.Count];
         var errors = new string?[requests.Count];
         var shown = new ShownPart[requests.Count];
+        var opaque = new OpaqueBand[requests.Count];
         Parallel.For(0, requests.Count, i =>
         {
             ArtRequest request = requests[i];
@@ -66,6 +68,7 @@ public sealed class ArtBatch
             {
                 if (request.Width > 0f) densities[i] = image!.Width / request.Width;
                 rasters[i] = TransparentTrim.Trim(image!, out shown[i]);
+                opaque[i] = OpaqueBand.Of(rasters[i]!, shown[i]);
             }
         });
 
@@ -96,7 +99,7 @@ public sealed class ArtBatch
         {
             int i = packedIndex[k];
             AtlasPlacement place = layout.Placements[k];
-            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null, shown[i]);
+            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null, shown[i], opaque[i]);
         }
         return new ArtBatch(pages, pieces);
     }

@@ -15,6 +15,9 @@ public sealed class QuadWriter
     private bool _runOpen;
     private bool _clipped;
     private int _clipX, _clipY, _clipWidth, _clipHeight;
+    private PixelBox _window;
+    private PixelBox _paintable;
+    private double _coveredPixels;
 
     /// <summary>Draw calls of the frame so far.</summary>
     public int DrawCalls { get; private set; }
@@ -25,12 +28,18 @@ public sealed class QuadWriter
     /// <summary>Quads of the frame so far.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>Window pixels the frame's quads covered so far, divided by the window's pixels: 1 is one full window.</summary>
+    public double Overdraw => _window.IsEmpty ? 0 : _coveredPixels / ((double)(_window.MaxX - _window.MinX) * (_window.MaxY - _window.MinY));
+
     /// <summary>The texture of the last quad, or 0 before the first.</summary>
     public uint CurrentTexture => _texture;
 
-    /// <summary>Starts a frame: counters at zero, no clip.</summary>
-    public void BeginFrame()
+    /// <summary>Starts a frame in a window of the given size: counters at zero, no clip.</summary>
+    public void BeginFrame(int windowWidth, int windowHeight)
     {
+        _window = new PixelBox(0f, 0f, windowWidth, windowHeight);
+        _paintable = _window;
+        _coveredPixels = 0;
         DrawCalls = 0;
         TextureSwitches = 0;
         Quads = 0;
@@ -48,6 +57,7 @@ public sealed class QuadWriter
         if (_clipped && x == _clipX && y == _clipY && width == _clipWidth && height == _clipHeight) return;
         _clipped = true;
         _clipX = x; _clipY = y; _clipWidth = width; _clipHeight = height;
+        _paintable = new PixelBox(x, y, x + width, y + height).Intersect(_window);
         _runOpen = false;
         Raylib.BeginScissorMode(x, y, width, height);
     }
@@ -57,6 +67,7 @@ public sealed class QuadWriter
     {
         if (!_clipped) return;
         _clipped = false;
+        _paintable = _window;
         _runOpen = false;
         Raylib.EndScissorMode();
     }
@@ -86,6 +97,7 @@ public sealed class QuadWriter
             _runOpen = true;
         }
         Quads++;
+        _coveredPixels += QuadCoverage.Area(p0, p1, p2, p3, _paintable);
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);

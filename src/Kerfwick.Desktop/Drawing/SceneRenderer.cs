@@ -7,6 +7,9 @@ namespace Kerfwick.Desktop;
 /// <summary>
 /// Paints one frame's draw list into the window: dark wood bars around the letterboxed layout, the
 /// camera's colour inside it, then every item back to front, clipped to the layout and to its mask.
+/// Before painting, the list is walked from the front: whatever solid pictures drawn later hide is
+/// left out, and a picture whose top or bottom is hidden across its width is drawn only where it
+/// shows, so the window is not filled again and again under an opaque sky.
 /// Sprites come from the atlas pages and plain rectangles from the white patch of the page already
 /// bound, so most of a screen is one texture. Text is held back while nothing drawn later overlaps
 /// it and then drawn in one go, so a screen of labels on panels costs a couple of font switches
@@ -18,6 +21,8 @@ public sealed class SceneRenderer
     public static readonly Raylib_cs.Color BarColor = new(43, 27, 14, 255);
 
     private const int MaxPendingTexts = 256;
+    private const int InitialItems = 256;
+    private static readonly SpriteSlot SolidSlot = new(0, 0f, 0f, 1f, 1f, ShownPart.Whole, new OpaqueBand(0f, 1f));
     private static readonly float[] BarShade = [0.34f, 0.22f, 0.13f, 0.06f];
     private const float BarShadeStrip = 3f;
 
@@ -30,6 +35,13 @@ public sealed class SceneRenderer
     private readonly DrawItem[] _pending = new DrawItem[MaxPendingTexts];
     private readonly PixelBox[] _pendingBounds = new PixelBox[MaxPendingTexts];
     private readonly bool[] _pendingDone = new bool[MaxPendingTexts];
+    private readonly Occlusion _occlusion = new();
+    // Per item of the frame, found walking from the front: the window area it still shows (empty when
+    // hidden), the slot it draws from, the part of the picture left to draw, and a label's reach.
+    private PixelBox[] _shows = new PixelBox[InitialItems];
+    private SpriteSlot[] _slots = new SpriteSlot[InitialItems];
+    private ShownPart[] _crops = new ShownPart[InitialItems];
+    private PixelBox[] _textBounds = new PixelBox[InitialItems];
     private int _pendingCount;
     private PixelBox _pendingArea = PixelBox.Empty;
     private PixelBox _layout;
@@ -48,6 +60,9 @@ public sealed class SceneRenderer
     /// <summary>Texture switches of the last frame.</summary>
     public int TextureSwitches => _writer.TextureSwitches;
 
+    /// <summary>Window areas the last frame's quads covered (the clear of the window is not counted).</summary>
+    public double Overdraw => _writer.Overdraw;
+
     /// <summary>Quads of the last frame.</summary>
     public int Quads => _writer.Quads;
 
@@ -58,55 +73,117 @@ public sealed class SceneRenderer
         _layout = _map.Layout;
         _pendingCount = 0;
         _pendingArea = PixelBox.Empty;
-        _writer.BeginFrame();
+        _writer.BeginFrame(viewport.Width, viewport.Height);
         Raylib.ClearBackground(BarColor);
         DrawBarShade();
 
+        FindWhatShows(items);
         ClipTo(_layout);
-        Solid(_layout, ColorBytes.From(background));
+        Solid(_occlusion.Visible(_layout), ColorBytes.From(background));
 
         for (int i = 0; i < items.Length; i++)
         {
-            ref readonly DrawItem item = ref items[i];
-            switch (item.Kind)
-            {
-                case DrawKind.Sprite:
-                    if (item.Sprite != null) DrawPicture(in item, sprite: true);
-                    break;
-                case DrawKind.Solid:
-                    DrawPicture(in item, sprite: false);
-                    break;
-                case DrawKind.Text:
-                    HoldText(in item);
-                    break;
-            }
+            if (_shows[i].IsEmpty) continue;
+            if (items[i].Kind == DrawKind.Text) HoldText(in items[i], _textBounds[i]);
+            else DrawPicture(in items[i], i);
         }
         FlushTexts();
         _writer.EndFrame();
     }
 
-    private void DrawPicture(in DrawItem item, bool sprite)
+    /// <summary>
+    /// Walks the items from the front and notes, for each, what of it shows behind the solid areas of
+    /// the items in front of it; then adds its own solid rows. Only upright pictures are cut or add
+    /// solid areas; a turned one is left out only when it is hidden whole.
+    /// </summary>
+    private void FindWhatShows(ReadOnlySpan<DrawItem> items)
     {
-        if (item.Color.a <= 0f) return;
-        SpriteSlot slot;
-        if (sprite)
+        EnsureRoom(items.Length);
+        _occlusion.Clear();
+        for (int i = items.Length - 1; i >= 0; i--)
         {
-            Sprite picture = item.Sprite!;
-            float magnification = MathF.Max(
-                picture.size.X > 0f ? MathF.Abs(item.Size.X) / picture.size.X : 1f,
-                picture.size.Y > 0f ? MathF.Abs(item.Size.Y) / picture.size.Y : 1f);
-            if (!_atlas.TryGet(picture, magnification, out slot)) return;
-        }
-        else
-        {
-            slot = new SpriteSlot(0, 0f, 0f, 1f, 1f, ShownPart.Whole);
-        }
+            ref readonly DrawItem item = ref items[i];
+            _shows[i] = PixelBox.Empty;
+            _crops[i] = ShownPart.Whole;
+            PixelBox reach = item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout;
+            if (item.Kind == DrawKind.Text)
+            {
+                if (!_labels.Measure(in item, in _map, out PixelBox bounds)) continue;
+                _textBounds[i] = bounds;
+                PixelBox text = bounds.Intersect(reach);
+                if (!text.IsEmpty && !_occlusion.Covers(text)) _shows[i] = text;
+                continue;
+            }
+            if (item.Color.a <= 0f) continue;
+            SpriteSlot slot = SolidSlot;
+            if (item.Kind == DrawKind.Sprite && (item.Sprite == null || !TryGetSlot(in item, out slot))) continue;
+            _slots[i] = slot;
 
+            PixelBox whole = OuterBox(in item);
+            PixelBox box = whole.Intersect(reach);
+            if (box.IsEmpty) continue;
+            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset == Vector2.Zero && !(item.Filled && item.FillAmount < 1f);
+            if (!upright)
+            {
+                if (!_occlusion.Covers(box)) _shows[i] = box;
+                continue;
+            }
+            PixelBox shows = _occlusion.Visible(box);
+            _shows[i] = shows;
+            if (shows.IsEmpty) continue;
+            float height = whole.MaxY - whole.MinY;
+            if (shows.MinY > box.MinY || shows.MaxY < box.MaxY)
+                _crops[i] = new ShownPart(0f, (shows.MinY - whole.MinY) / height, 1f, (shows.MaxY - whole.MinY) / height);
+            OpaqueBand band = slot.Opaque;
+            if (!band.IsEmpty && ColorBytes.From(item.Color).A == 255)
+                _occlusion.Add(new PixelBox(whole.MinX, whole.MinY + band.Top * height, whole.MaxX, whole.MinY + band.Bottom * height).Intersect(shows));
+        }
+    }
+
+    private void EnsureRoom(int items)
+    {
+        if (_shows.Length >= items) return;
+        int size = Math.Max(items, _shows.Length * 2);
+        _shows = new PixelBox[size];
+        _slots = new SpriteSlot[size];
+        _crops = new ShownPart[size];
+        _textBounds = new PixelBox[size];
+    }
+
+    private bool TryGetSlot(in DrawItem item, out SpriteSlot slot)
+    {
+        Sprite picture = item.Sprite!;
+        float magnification = MathF.Max(
+            picture.size.X > 0f ? MathF.Abs(item.Size.X) / picture.size.X : 1f,
+            picture.size.Y > 0f ? MathF.Abs(item.Size.Y) / picture.size.Y : 1f);
+        return _atlas.TryGet(picture, magnification, out slot);
+    }
+
+    /// <summary>The window pixels the item's whole rectangle may touch, turned with it.</summary>
+    private PixelBox OuterBox(in DrawItem item)
+    {
+        float radians = item.Rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        float hx = item.Size.X * 0.5f, hy = item.Size.Y * 0.5f;
+        PixelBox box = PixelBox.Empty;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float x = (corner & 1) == 0 ? -hx : hx, y = (corner & 2) == 0 ? -hy : hy;
+            box = box.Including(_map.ToScreen(new Vector2(item.Center.X + x * cos - y * sin, item.Center.Y + x * sin + y * cos)));
+        }
+        return box;
+    }
+
+    private void DrawPicture(in DrawItem item, int index)
+    {
+        bool sprite = item.Kind == DrawKind.Sprite;
+        SpriteSlot slot = _slots[index];
         int quads = PictureGeometry.Build(in item, _built);
         PictureVertex[] corners = _built;
-        if (!slot.Shown.IsWhole)
+        ShownPart drawn = Overlap(slot.Shown, _crops[index]);
+        if (!drawn.IsWhole)
         {
-            quads = PictureGeometry.CutToShown(_built, quads, slot.Shown, _cut);
+            quads = PictureGeometry.CutToShown(_built, quads, drawn, _cut);
             corners = _cut;
         }
         if (quads == 0) return;
@@ -140,6 +217,9 @@ public sealed class SceneRenderer
         }
     }
 
+    private static ShownPart Overlap(ShownPart a, ShownPart b) =>
+        new(MathF.Max(a.Left, b.Left), MathF.Max(a.Top, b.Top), MathF.Min(a.Right, b.Right), MathF.Min(a.Bottom, b.Bottom));
+
     /// <summary>A point of the picture in the texture: through the stored part of the picture onto the slot's rectangle.</summary>
     private static Vector2 InTexture(in SpriteSlot slot, PictureVertex v)
     {
@@ -148,9 +228,8 @@ public sealed class SceneRenderer
         return new Vector2(slot.U0 + u * (slot.U1 - slot.U0), slot.V0 + t * (slot.V1 - slot.V0));
     }
 
-    private void HoldText(in DrawItem item)
+    private void HoldText(in DrawItem item, PixelBox bounds)
     {
-        if (!_labels.Measure(in item, in _map, out PixelBox bounds) || !bounds.Overlaps(_layout)) return;
         if (_pendingCount == MaxPendingTexts) FlushTexts();
         _pendingBounds[_pendingCount] = bounds;
         _pending[_pendingCount++] = item;

@@ -431,7 +431,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             }
             GpuTexture page = _textures[firstTexture + piece.Page];
             float w = page.Texture.Width, h = page.Texture.Height;
-            e.Slot = new SpriteSlot(page.Texture.Id, piece.X / w, piece.Y / h, (piece.X + piece.Width) / w, (piece.Y + piece.Height) / h, piece.Shown);
+            e.Slot = new SpriteSlot(page.Texture.Id, piece.X / w, piece.Y / h, (piece.X + piece.Width) / w, (piece.Y + piece.Height) / h, piece.Shown, piece.Opaque);
             e.SlotGeneration = generation;
             e.State = State.Ready;
             e.Loose = loose;

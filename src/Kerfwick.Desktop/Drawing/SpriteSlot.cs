@@ -10,4 +10,5 @@ namespace Kerfwick.Desktop;
 /// <param name="U1">Right edge.</param>
 /// <param name="V1">Bottom edge.</param>
 /// <param name="Shown">The part of the picture the rectangle holds.</param>
-public readonly record struct SpriteSlot(uint Texture, float U0, float V0, float U1, float V1, ShownPart Shown);
+/// <param name="Opaque">The rows of the picture that hide what lies behind them.</param>
+public readonly record struct SpriteSlot(uint Texture, float U0, float V0, float U1, float V1, ShownPart Shown, OpaqueBand Opaque = default);

@@ -28,6 +28,7 @@ public sealed class GlyphFont
 
     private const int DirectRange = 0x180;
     private readonly Glyph[] _glyphs;
+    private readonly GlyphCoverage?[] _coverage;
     private readonly int[] _direct;
     private readonly Dictionary<int, int> _others;
     private readonly int _fallback;
@@ -44,13 +45,22 @@ public sealed class GlyphFont
     /// <summary>The baseline below the line's top, in pixels at base size.</summary>
     public float Baseline { get; }
 
-    /// <summary>Builds the table from plain glyph data; <paramref name="codepoints"/> and <paramref name="glyphs"/> run in parallel.</summary>
-    public GlyphFont(uint texture, float baseSize, IReadOnlyList<int> codepoints, Glyph[] glyphs)
+    /// <summary>Empty pixels around each glyph's coverage inside its rectangle, at base size.</summary>
+    public float Padding { get; }
+
+    /// <summary>
+    /// Builds the table from plain glyph data; <paramref name="codepoints"/>, <paramref name="glyphs"/> and
+    /// <paramref name="coverage"/> (each glyph's own pixels, which outlined text is drawn from) run in parallel.
+    /// </summary>
+    public GlyphFont(uint texture, float baseSize, IReadOnlyList<int> codepoints, Glyph[] glyphs, GlyphCoverage?[]? coverage = null, float padding = 0f)
     {
         if (codepoints.Count != glyphs.Length) throw new ArgumentException("one codepoint per glyph is needed", nameof(codepoints));
+        if (coverage != null && coverage.Length != glyphs.Length) throw new ArgumentException("one coverage per glyph is needed", nameof(coverage));
         Texture = texture;
         BaseSize = baseSize;
+        Padding = padding;
         _glyphs = glyphs;
+        _coverage = coverage ?? new GlyphCoverage?[glyphs.Length];
         _direct = new int[DirectRange];
         Array.Fill(_direct, -1);
         _others = new Dictionary<int, int>();
@@ -84,9 +94,11 @@ public sealed class GlyphFont
         float pad = font.GlyphPadding;
         var codepoints = new int[count];
         var glyphs = new Glyph[count];
+        var coverage = new GlyphCoverage?[count];
         for (int i = 0; i < count; i++)
         {
             GlyphInfo info = font.Glyphs[i];
+            coverage[i] = CoverageOf(info.Image);
             Rectangle rec = font.Recs[i];
             codepoints[i] = info.Value;
             float x = rec.X - pad, y = rec.Y - pad, w = rec.Width + 2 * pad, h = rec.Height + 2 * pad;
@@ -95,8 +107,20 @@ public sealed class GlyphFont
             glyphs[i] = new Glyph(x / textureWidth, y / textureHeight, (x + w) / textureWidth, (y + h) / textureHeight,
                 info.OffsetX - pad, info.OffsetY - pad, w, h, advance);
         }
-        return new GlyphFont(font.Texture.Id, font.BaseSize, codepoints, glyphs);
+        return new GlyphFont(font.Texture.Id, font.BaseSize, codepoints, glyphs, coverage, pad);
     }
+
+    /// <summary>A glyph's own grey pixels, or null when the face keeps none (the built-in font).</summary>
+    private static unsafe GlyphCoverage? CoverageOf(Raylib_cs.Image image)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) return null;
+        var pixels = new byte[image.Width * image.Height];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        return new GlyphCoverage(image.Width, image.Height, pixels);
+    }
+
+    /// <summary>The coverage of the glyph at an index, or null when unknown.</summary>
+    public GlyphCoverage? CoverageAt(int index) => _coverage[index];
 
     /// <summary>The glyph of a codepoint, or of '?' when the face lacks it; -1 only for an empty face.</summary>
     public int IndexOf(int codepoint)

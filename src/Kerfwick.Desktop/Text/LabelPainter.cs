@@ -6,8 +6,9 @@ namespace Kerfwick.Desktop;
 /// <summary>
 /// Draws a label's text: laid out and fitted by <see cref="TextLayout"/>, placed by its alignment
 /// (middle alignment centres the capitals, which reads as centred), rotated with its rectangle, and
-/// outlined by eight offset copies in the outline colour under the fill. Unrotated lines start on
-/// whole pixels so small text stays sharp.
+/// outlined from glyphs baked with their outline, one quad a glyph; only when those cannot be had
+/// is the outline drawn as eight offset copies under the fill. Unrotated lines start on whole
+/// pixels so small text stays sharp.
 /// </summary>
 public sealed class LabelPainter
 {
@@ -20,16 +21,19 @@ public sealed class LabelPainter
     private readonly TextLayout _layout = new();
     private readonly GlyphFont _body;
     private readonly GlyphFont _display;
+    private readonly OutlinedGlyphs? _outlined;
 
-    /// <summary>Draws with the two faces of the game.</summary>
-    public LabelPainter(GlyphFont body, GlyphFont display)
+    /// <summary>Draws with the two faces of the game, outlined text from <paramref name="outlined"/> when given.</summary>
+    public LabelPainter(GlyphFont body, GlyphFont display, OutlinedGlyphs? outlined = null)
     {
         _body = body;
         _display = display;
+        _outlined = outlined;
     }
 
     /// <summary>The texture a label's face draws from.</summary>
-    public uint TextureOf(Label label) => FaceOf(label).Texture;
+    public uint TextureOf(Label label) =>
+        label.outlineWidth > 0f && _outlined != null && _outlined.TextureOf(0) != 0 ? _outlined.TextureOf(0) : FaceOf(label).Texture;
 
     /// <summary>Lays the label out and returns the window pixels its glyphs may touch, outline included; false when it shows nothing.</summary>
     public bool Measure(in DrawItem item, in ScreenMap map, out PixelBox bounds)
@@ -56,11 +60,22 @@ public sealed class LabelPainter
         return true;
     }
 
-    /// <summary>Draws the label through the writer: the outline copies first, then the fill.</summary>
+    /// <summary>Draws the label through the writer: outlined glyphs, or the outline copies first and then the fill.</summary>
     public void Draw(in DrawItem item, in ScreenMap map, QuadWriter writer)
     {
         if (!Place(in item, in map, out Placement p)) return;
         Label label = item.Text!;
+        if (p.Outline > 0f && _outlined != null)
+        {
+            var outlined = new OutlineLook(p, _layout.Size, item.Color, label.outlineColor);
+            bool ready = BakeOutlined(label.text, p.Font, in outlined);
+            _outlined.Refresh();
+            if (ready)
+            {
+                DrawGlyphs(label.text, p, Vector2.Zero, outlined.Tint, writer, outlined);
+                return;
+            }
+        }
         if (p.Outline > 0f)
         {
             Raylib_cs.Color outline = ColorBytes.From(label.outlineColor, label.outlineColor.a * item.Color.a);
@@ -71,6 +86,38 @@ public sealed class LabelPainter
     }
 
     private GlyphFont FaceOf(Label label) => label.face == FontFace.Display ? _display : _body;
+
+    /// <summary>How a label's outlined glyphs are picked: the outline's thickness at base size and both colours, with the tint that keeps only the label's alpha.</summary>
+    private readonly struct OutlineLook
+    {
+        public readonly int Steps;
+        public readonly uint Fill, Outline;
+        public readonly Raylib_cs.Color Tint;
+
+        public OutlineLook(in Placement p, float size, Platform.Color fill, Platform.Color outline)
+        {
+            Steps = OutlinedGlyphs.StepsOf(p.Outline * p.Font.BaseSize / size);
+            Raylib_cs.Color f = ColorBytes.From(fill), o = ColorBytes.From(outline);
+            Fill = (uint)(f.R << 16 | f.G << 8 | f.B);
+            Outline = (uint)(o.R << 24 | o.G << 16 | o.B << 8 | o.A);
+            Tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, f.A);
+        }
+    }
+
+    /// <summary>Bakes every outlined glyph the text needs; false when one cannot be had.</summary>
+    private bool BakeOutlined(string text, GlyphFont font, in OutlineLook look)
+    {
+        for (int i = 0; i < text.Length;)
+        {
+            int c = TextLayout.CodepointAt(text, i, out int length);
+            i += length;
+            if (c <= ' ') continue;
+            int index = font.IndexOf(c);
+            if (index < 0) continue;
+            if (!_outlined!.TryGet(font, index, look.Steps, look.Fill, look.Outline, out _, out _)) return false;
+        }
+        return true;
+    }
 
     /// <summary>Where a laid-out label sits: its centre in the window, its box, its rotation, and the block's top.</summary>
     private readonly struct Placement
@@ -132,7 +179,7 @@ public sealed class LabelPainter
         _ => -lineWidth * 0.5f,
     };
 
-    private void DrawGlyphs(string text, in Placement p, Vector2 shift, Raylib_cs.Color tint, QuadWriter writer)
+    private void DrawGlyphs(string text, in Placement p, Vector2 shift, Raylib_cs.Color tint, QuadWriter writer, in OutlineLook outlined = default)
     {
         GlyphFont font = p.Font;
         float k = _layout.Size / font.BaseSize;
@@ -155,12 +202,14 @@ public sealed class LabelPainter
                 i += length;
                 int index = font.IndexOf(c);
                 if (index < 0) continue;
-                ref readonly GlyphFont.Glyph g = ref font[index];
+                GlyphFont.Glyph g = font[index];
+                uint texture = font.Texture;
+                if (outlined.Steps > 0 && c > ' ') _outlined!.TryGet(font, index, outlined.Steps, outlined.Fill, outlined.Outline, out g, out texture);
                 if (c > ' ')
                 {
                     float x0 = penX + g.Left * k, y0 = penY + g.Top * k;
                     float x1 = x0 + g.Width * k, y1 = y0 + g.Height * k;
-                    writer.Quad(font.Texture,
+                    writer.Quad(texture,
                         p.ToWindow(x0, y0), new Vector2(g.U0, g.V0),
                         p.ToWindow(x0, y1), new Vector2(g.U0, g.V1),
                         p.ToWindow(x1, y1), new Vector2(g.U1, g.V1),

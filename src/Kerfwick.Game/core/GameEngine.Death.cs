@@ -18,6 +18,7 @@ public sealed partial class GameEngine
         m_continueViewController?.SetFill();
         if (CanContinue())
         {
+            _offerOpen = true;
             m_Controller?.ShowPopup<UIContinueViewController>("Continue");
             RunCoroutine(StartCounting());
             yield break;
@@ -37,6 +38,7 @@ public sealed partial class GameEngine
             if (m_wasContinued || m_continueDeclined) break;
             yield return null;
         }
+        _offerOpen = false;
         if (m_wasContinued)
         {
             RevivePlayer();
@@ -62,6 +64,9 @@ public sealed partial class GameEngine
 
     // set by "no thanks" while the offer is up; cleared when a run starts or a player revives
     private bool m_continueDeclined;
+
+    // set while the continue offer counts down: nothing may pause the run over it
+    private bool _offerOpen;
 
     /// <summary>A new lumberjack on the side without a branch, half a bar, the points kept, armed.</summary>
     public void RevivePlayer()
@@ -95,6 +100,8 @@ public sealed partial class GameEngine
         {
             prefsManager.increasePlays();
             prefsManager.increaseTotal(currentPoints);
+            // the run, its payout and the best score reach the disk even if the process is killed next
+            prefsManager.SaveAtEndOfFrame();
             if (!prefsManager.areAdsRemoved() && IsOnboardingComplete()) StartCoroutine(ShowInterstitialAfterGameOver());
         }
         lastRunPoints = currentPoints;

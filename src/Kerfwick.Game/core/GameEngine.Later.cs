@@ -4,28 +4,36 @@ using Kerfwick.Platform;
 namespace Kerfwick.Core;
 
 // Operations that the run calls at their proper place but that belong to the meta game: levels,
-// achievements, tasks, daily rewards, the shop, item bonuses, reward presentation and tutorials.
-// Each is here with its final name and signature and does nothing yet; the subsystem that owns
-// it moves it into its own file and fills it in.
+// achievements, tasks, daily rewards, the shop, the map, item bonuses, reward presentation and
+// tutorials. Each is here with its final name and signature; until the subsystem that owns it
+// moves it into its own file and fills it in, it says "not built yet" once and returns a neutral value.
 public sealed partial class GameEngine
 {
     // ---- player levels ----
 
     /// <summary>Sets the plays needed for the present level. Filled in with the player levels.</summary>
-    public void SetRequiredPlaysPerLevel() { }
+    public void SetRequiredPlaysPerLevel() => NotBuiltYet.Warn(this, nameof(SetRequiredPlaysPerLevel));
 
     /// <summary>Shows the level and its progress on the start panel. Filled in with the player levels.</summary>
-    public void SetLevelProgress() { }
+    public void SetLevelProgress() => NotBuiltYet.Warn(this, nameof(SetLevelProgress));
 
     /// <summary>The level-up sequence. Filled in with the player levels.</summary>
-    public IEnumerator AnimatePlayerNewLevel() { yield break; }
+    public IEnumerator AnimatePlayerNewLevel()
+    {
+        NotBuiltYet.Warn(this, nameof(AnimatePlayerNewLevel));
+        yield break;
+    }
 
     /// <summary>
     /// The run's contribution to the level bar, then the end-of-run sequence. Until the player
     /// levels take it over, it runs only the part the game-over screen needs: the wood label
     /// counts up, the tutorial decision is asked, and the buttons come alive.
     /// </summary>
-    public void HandleProgress(int bonusCoins, int wood) => RunCoroutine(FinishGameOver());
+    public void HandleProgress(int bonusCoins, int wood)
+    {
+        NotBuiltYet.Warn(this, nameof(HandleProgress));
+        RunCoroutine(FinishGameOver());
+    }
 
     private static readonly WaitForSecondsRealtime OneRealSecond = new(1f);
 
@@ -55,65 +63,109 @@ public sealed partial class GameEngine
     // ---- achievements ----
 
     /// <summary>Reports an achievement once per launch. Filled in with the achievements.</summary>
-    public void unlockAchievement(Achievements type) { }
+    public void unlockAchievement(Achievements type) => NotBuiltYet.Warn(this, nameof(unlockAchievement));
 
     /// <summary>The leaderboards' turn at the game over; reports nothing. Filled in with the achievements.</summary>
-    public void HandleLeaderboards() { }
+    public void HandleLeaderboards() => NotBuiltYet.Warn(this, nameof(HandleLeaderboards));
 
     /// <summary>Reports owned characters' achievements at the end of the first frame. Filled in with the achievements.</summary>
-    public IEnumerator CheckUnlockedCharactersAchievment() { yield break; }
+    public IEnumerator CheckUnlockedCharactersAchievment()
+    {
+        NotBuiltYet.Warn(this, nameof(CheckUnlockedCharactersAchievment));
+        yield break;
+    }
 
     // ---- tasks and daily rewards ----
 
     /// <summary>Whether all three tasks are complete. Filled in with the task progress.</summary>
-    public bool IsAllTasksCompleted() => false;
+    public bool IsAllTasksCompleted()
+    {
+        NotBuiltYet.Warn(this, nameof(IsAllTasksCompleted));
+        return false;
+    }
 
     /// <summary>Generates or reloads the three tasks and redraws them. Filled in with the task progress.</summary>
-    public void RefreshTasks() { }
+    public void RefreshTasks() => NotBuiltYet.Warn(this, nameof(RefreshTasks));
 
     /// <summary>Rebuilds the tasks' reward pictures on the game-over screen. Filled in with the task progress.</summary>
-    public void GameOverRefreshTaskRewards() { }
+    public void GameOverRefreshTaskRewards() => NotBuiltYet.Warn(this, nameof(GameOverRefreshTaskRewards));
 
     /// <summary>The per-frame task countdown. Filled in with the task progress.</summary>
-    public void DisplayAchievementTimer() { }
+    public void DisplayAchievementTimer() => NotBuiltYet.Warn(this, nameof(DisplayAchievementTimer));
 
     /// <summary>Checks the tasks whenever the main menu shows. Filled in with the task progress.</summary>
-    public void ForceCheckTasks() { }
+    public void ForceCheckTasks() => NotBuiltYet.Warn(this, nameof(ForceCheckTasks));
+
+    /// <summary>The start panel's daily reward button. Filled in with the daily rewards.</summary>
+    public void OpenDailyRewards() => NotBuiltYet.Warn(this, nameof(OpenDailyRewards));
 
     /// <summary>The per-frame daily reward countdown. Filled in with the daily rewards.</summary>
-    public void DisplayDailyRewardsTimer() { }
+    public void DisplayDailyRewardsTimer() => NotBuiltYet.Warn(this, nameof(DisplayDailyRewardsTimer));
 
     // ---- shop, spins and bonuses ----
 
+    /// <summary>The shop buttons of the main menu and the game-over screen. Filled in with the shop screen.</summary>
+    public void OpenShop() => NotBuiltYet.Warn(this, nameof(OpenShop));
+
     /// <summary>Price of the next common spin. Filled in with the spins.</summary>
-    public int commonSpinValue => 0;
+    public int commonSpinValue
+    {
+        get
+        {
+            NotBuiltYet.Warn(this, nameof(commonSpinValue));
+            return 0;
+        }
+    }
 
     /// <summary>Price of the next rare spin. Filled in with the spins.</summary>
-    public int rareSpinValue => 0;
+    public int rareSpinValue
+    {
+        get
+        {
+            NotBuiltYet.Warn(this, nameof(rareSpinValue));
+            return 0;
+        }
+    }
 
     /// <summary>Price of the next epic spin. Filled in with the spins.</summary>
-    public int epicSpinValue => 0;
+    public int epicSpinValue
+    {
+        get
+        {
+            NotBuiltYet.Warn(this, nameof(epicSpinValue));
+            return 0;
+        }
+    }
 
     /// <summary>Prunes the common wheel's candidates. Filled in with the spins.</summary>
-    public void CheckCommonCharacters() { }
+    public void CheckCommonCharacters() => NotBuiltYet.Warn(this, nameof(CheckCommonCharacters));
 
     /// <summary>Prunes the rare wheel's candidates. Filled in with the spins.</summary>
-    public void CheckRareCharacters() { }
+    public void CheckRareCharacters() => NotBuiltYet.Warn(this, nameof(CheckRareCharacters));
 
     /// <summary>Prunes the epic wheel's candidates. Filled in with the spins.</summary>
-    public void CheckEpicCharacters() { }
+    public void CheckEpicCharacters() => NotBuiltYet.Warn(this, nameof(CheckEpicCharacters));
 
     /// <summary>Reads the item bonuses from the save store. Filled in with the item bonuses.</summary>
-    public void CheckActiveBonuses() { }
+    public void CheckActiveBonuses() => NotBuiltYet.Warn(this, nameof(CheckActiveBonuses));
 
     /// <summary>Presents a free bonus character after a wait. Filled in with the reward presentation.</summary>
-    public IEnumerator DisplayBonusReward(bool isCommon, float waitTime) { yield break; }
+    public IEnumerator DisplayBonusReward(bool isCommon, float waitTime)
+    {
+        NotBuiltYet.Warn(this, nameof(DisplayBonusReward));
+        yield break;
+    }
+
+    // ---- the map ----
+
+    /// <summary>The map buttons of the main menu and the game-over screen. Filled in with the map screen.</summary>
+    public void OpenMap() => NotBuiltYet.Warn(this, nameof(OpenMap));
 
     // ---- tutorials ----
 
     /// <summary>Decides the two start-time tutorials. Filled in with the tutorials.</summary>
-    public void CheckTutorialsOnStart() { }
+    public void CheckTutorialsOnStart() => NotBuiltYet.Warn(this, nameof(CheckTutorialsOnStart));
 
     /// <summary>Decides the tutorial after a game over. Filled in with the tutorials.</summary>
-    public void ShowTutorial() { }
+    public void ShowTutorial() => NotBuiltYet.Warn(this, nameof(ShowTutorial));
 }

@@ -18,6 +18,7 @@ public sealed partial class GameEngine
         m_wasContinued = false;
         m_continueDeclined = false;
         m_isPaused = false;
+        _offerOpen = false;
 
         float delay;
         if (startSkipped)
@@ -50,10 +51,21 @@ public sealed partial class GameEngine
     {
         yield return WaitForSeconds.Of(delay);
         if (start != _scheduledStarts) yield break;
+        multiTouchEnabled = true;
+        if (m_isPaused)
+        {
+            // paused while the run was being prepared: the run arms when play resumes, not under the popup
+            _inputBeforePause = true;
+            _runningBeforePause = false;
+            yield break;
+        }
         handlingInput = true;
         isRunning = false;
-        multiTouchEnabled = true;
     }
+
+    // what the pause interrupted, so that resuming puts back exactly that: a run being prepared,
+    // an armed run (after its start or a revive) or a running one
+    private bool _inputBeforePause, _runningBeforePause;
 
     /// <summary>A new stage behind the fader, the music from its start, and fresh counters on the main menu.</summary>
     private void RestartGame()
@@ -68,21 +80,31 @@ public sealed partial class GameEngine
         RefreshMenuResources();
     }
 
-    /// <summary>The pause button: input off, the bar stops, the pause popup opens.</summary>
+    /// <summary>The pause button: input off, the bar stops, the pause popup opens; never over the continue offer.</summary>
     public void OpenPauseMenu()
     {
+        if (_offerOpen) return;
+        if (!m_isPaused)
+        {
+            _inputBeforePause = handlingInput;
+            _runningBeforePause = isRunning;
+        }
         m_isPaused = true;
         handlingInput = false;
         isRunning = false;
         m_Controller?.ShowPopup<UIPauseMenuController>("Pause");
     }
 
-    /// <summary>The pause popup's resume control: input on again; a run with no chop yet stays armed.</summary>
+    /// <summary>
+    /// The pause popup's resume control: the run goes on as the pause found it. A run with no
+    /// chop since its start or its revive stays armed, and one still being prepared arms on time.
+    /// </summary>
     public void ResumePlay()
     {
         m_Controller?.HidePopups();
-        handlingInput = true;
-        isRunning = currentPoints > 0;
+        if (!m_isPaused) return;
+        handlingInput = _inputBeforePause;
+        isRunning = _runningBeforePause;
         m_isPaused = false;
     }
 

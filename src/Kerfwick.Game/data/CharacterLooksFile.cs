@@ -26,6 +26,9 @@ public static partial class CharacterLooksFile
     /// <summary>The longest name a look may have; longer ones do not fit under a shop button.</summary>
     public const int LongestName = 12;
 
+    /// <summary>Reads and checks both files of the content being loaded, with its faults.</summary>
+    public static CharacterLooks? Read(ContentSource source) => Read(source.Folder, source.Art.Root, source.Faults);
+
     /// <summary>
     /// Reads and checks both files. Every fault goes into <paramref name="faults"/>; the looks come back
     /// only when neither file has one, so nothing half-checked reaches the screen.
@@ -49,21 +52,26 @@ public static partial class CharacterLooksFile
         {
             bytes = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            faults.Add(file, ContentSource.WholeFile, "the file is missing");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            faults.Add(file, "file", $"cannot be read: {e.Message}");
+            faults.Add(file, ContentSource.WholeFile, $"the file cannot be read: {e.Message}");
             return null;
         }
         try
         {
             var value = JsonSerializer.Deserialize(bytes, type);
-            if (value == null) faults.Add(file, "file", "holds null instead of an object");
+            if (value == null) faults.Add(file, ContentSource.WholeFile, "holds null instead of an object");
             return value;
         }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
-            faults.Add(file, e.Path is { Length: > 0 } p ? p : "file", $"malformed JSON{where}");
+            faults.Add(file, e.Path is { Length: > 0 } p ? p : ContentSource.WholeFile, $"malformed JSON{where}");
             return null;
         }
     }
@@ -81,10 +89,10 @@ public static partial class CharacterLooksFile
         const string file = LooksFileName;
         var json = Parse(path, file, CharacterLooksJsonContext.Default.LooksFileJson, faults);
         if (json == null) return null;
-        Unknown(json.Unknown, file, "file", faults);
+        Unknown(json.Unknown, file, ContentSource.WholeFile, faults);
         if (json.Looks == null)
         {
-            faults.Add(file, "file", "has no \"looks\" list");
+            faults.Add(file, ContentSource.WholeFile, "has no \"looks\" list");
             return null;
         }
 
@@ -268,10 +276,10 @@ public static partial class CharacterLooksFile
         const string file = PosesFileName;
         var json = Parse(path, file, CharacterLooksJsonContext.Default.PosesFileJson, faults);
         if (json == null) return null;
-        Unknown(json.Unknown, file, "file", faults);
+        Unknown(json.Unknown, file, ContentSource.WholeFile, faults);
         if (json.Frames == null)
         {
-            faults.Add(file, "file", "has no \"frames\"");
+            faults.Add(file, ContentSource.WholeFile, "has no \"frames\"");
             return null;
         }
         int before = faults.All.Count;

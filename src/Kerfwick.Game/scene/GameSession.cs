@@ -18,8 +18,8 @@ public sealed class GameSession
     /// <summary>The art used by the scene.</summary>
     public ArtLibrary Art { get; }
 
-    /// <summary>The characters' looks and poses.</summary>
-    public CharacterLooks Looks { get; }
+    /// <summary>The authored data the scene is built from, checked as a whole before anything is built.</summary>
+    public GameContent Content { get; }
 
     /// <summary>Every sound of the game.</summary>
     public SoundBank Sounds { get; }
@@ -32,6 +32,12 @@ public sealed class GameSession
 
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
+
+    /// <summary>The game controller the build made; null in the benchmark scene.</summary>
+    public GameEngine? Engine { get; private set; }
+
+    /// <summary>Every screen the build made; null in the benchmark scene.</summary>
+    public GameScreens? Screens { get; internal set; }
 
     /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
     public Action<Scene>? InputDriver { get; set; }
@@ -46,17 +52,21 @@ public sealed class GameSession
     {
         Scene = new Scene(options.Seed, options.Clock);
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
-        Sounds = new SoundBank();
-        string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        string content = options.ContentDir ?? GameContent.DefaultFolder;
+        Content = GameContent.Load(content, Art);
+        Sounds = options.Sounds ?? new SoundBank(Content.Sounds, SoundCache.In(options.CacheDir));
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
-        Looks = ReadLooks(content, Art);
+        Art.Characters = new CharacterComposer(Content.Characters, Art.Root);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
         Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
         RememberLanguage();
     }
 
-    /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
+    /// <summary>
+    /// Loads the content and builds the scene (or the benchmark scene). Throws
+    /// <see cref="ContentException"/> listing every fault when the content is not fit to start on.
+    /// </summary>
     public static GameSession Create(GameSessionOptions options)
     {
         var session = new GameSession(options);
@@ -66,8 +76,9 @@ public sealed class GameSession
             return session;
         }
         var engine = GameScene.Build(session, options);
+        session.Engine = engine;
         CharacterTemplates.ShowFirst(engine.StoredCharacterTemplate, session.Art);
-        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {
             var player = new Autoplay(session.Scene);
@@ -87,10 +98,10 @@ public sealed class GameSession
             {
                 string name = File.ReadAllText(path).Trim();
                 if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
-                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+                else Log.Warning($"The remembered language '{LogText.Quote(name)}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The remembered language could not be read ({e.Message}); the texts stay in {Texts.CurrentLanguage}.");
         }
@@ -102,23 +113,11 @@ public sealed class GameSession
                 File.WriteAllText(temp, Texts.CurrentLanguage);
                 File.Move(temp, path, overwrite: true);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The chosen language could not be remembered: {e.Message}");
             }
         };
-    }
-
-    // The characters are checked before anything is built; every fault is one error line, and the
-    // game does not start on looks it cannot show.
-    private static CharacterLooks ReadLooks(string content, ArtLibrary art)
-    {
-        var faults = new ContentFaults();
-        var looks = CharacterLooksFile.Read(content, art.Root, faults);
-        foreach (var fault in faults.All) Log.Error(fault.ToString());
-        if (looks == null) throw new InvalidDataException($"the characters' content has {faults.All.Count} fault(s), each logged above");
-        art.Characters = new CharacterComposer(looks, art.Root);
-        return looks;
     }
 
     /// <summary>The file in the save folder where the texts keep their language.</summary>

@@ -8,8 +8,16 @@ namespace Kerfwick.Core;
 public sealed class BonusItemCharacter : Behaviour
 {
     /// <summary>Whether a free common character is due now.</summary>
-    public bool IsCommonCharacterToGive() => false;
+    public bool IsCommonCharacterToGive()
+    {
+        NotBuiltYet.Warn(this, "BonusItemCharacter.IsCommonCharacterToGive");
+        return false;
+    }
 
     /// <summary>Whether a free epic character is due now.</summary>
-    public bool IsEpicCharacterToGive() => false;
+    public bool IsEpicCharacterToGive()
+    {
+        NotBuiltYet.Warn(this, "BonusItemCharacter.IsEpicCharacterToGive");
+        return false;
+    }
 }

@@ -1,16 +1,21 @@
 using System.Numerics;
 using BUI;
+using Kerfwick.Art;
 using Kerfwick.Platform;
+using Kerfwick.UI;
 using Kerfwick.UI.ViewController;
 
 namespace Kerfwick.SceneBuild;
 
 /// <summary>
-/// Small helpers for laying out screens in code. Positions and sizes are reference units
-/// (1080 x 1920). Build inside <see cref="Scene.Build"/> so that master canvases wake after their
-/// canvases exist, as a loaded scene would.
+/// What screens are made of. The static members are the bare pieces (layers, canvases, nodes,
+/// pictures, labels, buttons, their animations); a kit made for one scene adds the pieces of the
+/// game's UI art with its conventions (where an icon or a caption sits on a button face, how a
+/// bar's fill lies under its frame) and keeps the list of every button it made. Positions and
+/// sizes are reference units (1080 x 1920). Build inside <see cref="Scene.Build"/> so that master
+/// canvases wake after their canvases exist, as a loaded scene would.
 /// </summary>
-public static class UiKit
+public sealed partial class UiKit
 {
     /// <summary>Seconds a default in-animation takes.</summary>
     public const float InSeconds = 0.3f;
@@ -39,8 +44,13 @@ public static class UiKit
     /// <summary>Anchor at the parent's bottom-right corner.</summary>
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    // Display text is white with the dark warm outline; body text is the outline colour itself.
-    private static readonly Color Outline = Color.Hex("#3B2410");
+    /// <summary>Display text is white with the art's dark warm outline; body text is that outline colour.</summary>
+    public static readonly Color Ink = Color.Hex("#3B2410");
+
+    /// <summary>The gold of coin amounts.</summary>
+    public static readonly Color Gold = Color.Hex("#FFC83D");
+
+    private static readonly Color Outline = Ink;
     private const float OutlineWidth = 6f;
 
     /// <summary>A full-layout canvas on a UI layer with a master canvas and the audio output for click sounds.</summary>
