@@ -98,8 +98,12 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _disk = disk;
     }
 
-    /// <summary>Folders of the art that are only pieces the game composes pictures from; they are never drawn on their own.</summary>
-    public static readonly string[] ComposedOnly = { "character/parts/" };
+    /// <summary>
+    /// Folders of the art a start-up build leaves out because nothing draws their files on their own:
+    /// the parts the characters are composed from, and the frames the lumberjack was drawn in whole
+    /// before there were parts, kept as the poses' reference.
+    /// </summary>
+    public static readonly string[] NotPrefetched = { "character/parts/", "character/lumberjack/" };
 
     /// <summary>The window scale (pixels per reference unit) the pages were drawn at; 0 before the first upload.</summary>
     public float Scale { get; private set; }
@@ -133,7 +137,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             string relative = Path.GetRelativePath(artFolder, file);
             string name = relative[..^".svg".Length].Replace(Path.DirectorySeparatorChar, '/');
-            if (_handles.ContainsKey(name) || IsComposedOnly(name)) continue;
+            if (_handles.ContainsKey(name) || IsNotPrefetched(name)) continue;
             _handles.Add(name, _entries.Count);
             _entries.Add(new Entry { Name = name, File = file });
         }
@@ -288,9 +292,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return m;
     }
 
-    private static bool IsComposedOnly(string name)
+    private static bool IsNotPrefetched(string name)
     {
-        foreach (string folder in ComposedOnly)
+        foreach (string folder in NotPrefetched)
             if (name.StartsWith(folder, StringComparison.Ordinal)) return true;
         return false;
     }

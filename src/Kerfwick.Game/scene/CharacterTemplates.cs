@@ -13,9 +13,6 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class CharacterTemplates
 {
-    /// <summary>The default character's identifier.</summary>
-    public const int DefaultId = 0;
-
     // the character art has its soles 20 of its 360 units above its lower edge and its body
     // centred 166 units from its left edge; that point is where he stands
     private static readonly Vector2 FeetPivot = new(166f / 360f, 20f / 360f);
@@ -83,15 +80,6 @@ public static class CharacterTemplates
         return sprites.ToArray();
     }
 
-    /// <summary>The default lumberjack (identifier 0) from the flattened frames, single-sided, under a switched-off templates root.</summary>
-    public static LumberjackController BuildDefault(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds) =>
-        Build(scene, templatesRoot, art, sounds, DefaultId, "character/lumberjack", "chop");
-
-    /// <summary>A single-sided lumberjack from the frames in an art folder, with one chop sound.</summary>
-    public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
-        int id, string artFolder, string chopSound) =>
-        Assemble(scene, templatesRoot, art, sounds, id, Frames(art, artFolder, IdleFrames), Frames(art, artFolder, ChopFrames), chopSound);
-
     private static LumberjackController Assemble(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
         int id, Sprite[] idle, Sprite[] chop, string chopSound)
     {
@@ -156,17 +144,6 @@ public static class CharacterTemplates
         var r = SceneParts.Picture(scene, name, parent, start, art.Get("character/cloud_" + picture), StageLayout.CloudOrder);
         r.color = new Color(1f, 1f, 1f, 0f);
         return r;
-    }
-
-    private static Sprite[] Frames(ArtLibrary art, string folder, string[] names)
-    {
-        var frames = new List<Sprite>(names.Length);
-        foreach (var n in names)
-        {
-            var s = art.Get(folder + "/" + n, FeetPivot);
-            if (s != null) frames.Add(s);
-        }
-        return frames.ToArray();
     }
 
     private static AudioClip? Sound(Func<string, AudioClip?> sounds, string name)
