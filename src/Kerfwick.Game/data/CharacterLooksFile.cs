@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using System.Text.RegularExpressions;
 
 namespace Kerfwick.Data;
 
@@ -9,7 +8,7 @@ namespace Kerfwick.Data;
 /// Reads characters.json (the 45 looks) and poses.json (how the parts sit in each stage frame) and
 /// checks them against the roster's rules and the part files on disk, reporting every fault it finds.
 /// </summary>
-public static partial class CharacterLooksFile
+public static class CharacterLooksFile
 {
     /// <summary>The looks' file name in the content folder.</summary>
     public const string LooksFileName = "characters.json";
@@ -195,7 +194,7 @@ public static partial class CharacterLooksFile
             faults.Add(file, entry, "has no \"name\"");
             return;
         }
-        if (name.Length > LongestName || !ProperName().IsMatch(name))
+        if (name.Length > LongestName || !IsProperName(name))
             faults.Add(file, entry, $"name \"{name}\" is not one short proper name (a capital, then up to {LongestName - 1} letters, no spaces)");
         string? fixedName = look.Id switch { 0 => "Jack", TutorialCharacterId => "Pip", _ => null };
         if (fixedName != null && name != fixedName) faults.Add(file, entry, $"must be named \"{fixedName}\", not \"{name}\"");
@@ -225,7 +224,7 @@ public static partial class CharacterLooksFile
                     faults.Add(file, entry, $"unknown layer group \"{group}\" in parts ({string.Join(", ", CharacterParts.Groups)})");
                     continue;
                 }
-                if (variant == null || !VariantName().IsMatch(variant))
+                if (variant == null || !IsVariantName(variant))
                 {
                     faults.Add(file, entry, $"parts.{group}: \"{variant}\" is not a variant name (lower-case letters, digits and _)");
                     continue;
@@ -258,7 +257,7 @@ public static partial class CharacterLooksFile
                 bool good = true;
                 foreach (var colour in colours)
                 {
-                    if (colour != null && Colour().IsMatch(colour)) continue;
+                    if (colour != null && IsColour(colour)) continue;
                     faults.Add(file, entry, $"palette.{slot}: bad colour \"{colour}\" (write #RRGGBB)");
                     good = false;
                 }
@@ -364,12 +363,26 @@ public static partial class CharacterLooksFile
         return new Vector2(values[0], values[1]);
     }
 
-    [GeneratedRegex("^#[0-9A-Fa-f]{6}$")]
-    private static partial Regex Colour();
+    // Plain loops rather than patterns: these run once per field at every start, before the first frame.
 
-    [GeneratedRegex("^[a-z0-9_]+$")]
-    private static partial Regex VariantName();
+    private static bool IsColour(string text)
+    {
+        if (text.Length != 7 || text[0] != '#') return false;
+        for (int i = 1; i < 7; i++) if (!char.IsAsciiHexDigit(text[i])) return false;
+        return true;
+    }
 
-    [GeneratedRegex("^\\p{Lu}\\p{L}+$")]
-    private static partial Regex ProperName();
+    private static bool IsVariantName(string text)
+    {
+        if (text.Length == 0) return false;
+        foreach (char c in text) if (!(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_')) return false;
+        return true;
+    }
+
+    private static bool IsProperName(string text)
+    {
+        if (text.Length < 2 || !char.IsUpper(text[0])) return false;
+        foreach (char c in text) if (!char.IsLetter(c)) return false;
+        return true;
+    }
 }
