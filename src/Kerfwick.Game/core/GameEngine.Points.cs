@@ -42,7 +42,7 @@ public sealed partial class GameEngine
             makeNextLevel(speedIncreaseFactorAfter);
             currentPointsToLevelAfter += 10;
         }
-        m_UIGameplayController?.SetScore(currentPoints);
+        m_UIGameplayController.SetScore(currentPoints);
     }
 
     /// <summary>One speed step; the music follows it in pitch.</summary>
@@ -63,16 +63,18 @@ public sealed partial class GameEngine
     public int HandleWood()
     {
         int p = currentPoints;
-        int wood = p + m_bonusWood1 * (p / 30) + m_bonusWood2 * (p / 50);
-        if (prefsManager != null) prefsManager.SetWood(prefsManager.GetWood() + wood);
+        // held at the 32-bit limit: a balance that wrapped round would turn into a huge debt
+        long whole = p + (long)m_bonusWood1 * (p / 30) + (long)m_bonusWood2 * (p / 50);
+        int wood = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+        prefsManager.SetWood(WholeNumbers.SaturatingAdd(prefsManager.GetWood(), wood));
         return wood;
     }
 
     /// <summary>The run's coins, paid only with a coin item; stored, and returned for display.</summary>
     public int HandleCoins()
     {
-        int coins = m_bonusGold * (currentPoints / 100);
-        if (prefsManager != null) prefsManager.SetCoins(prefsManager.GetCoins() + coins);
+        int coins = (int)Math.Clamp((long)m_bonusGold * (currentPoints / 100), int.MinValue, int.MaxValue);
+        prefsManager.SetCoins(WholeNumbers.SaturatingAdd(prefsManager.GetCoins(), coins));
         return coins;
     }
 
@@ -96,9 +98,9 @@ public sealed partial class GameEngine
     {
         if (prefsManager == null) return;
         int old = prefsManager.GetWood();
-        int now = old + addAmount;
+        int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
-        if (m_menuViewController != null && m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
+        if (m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_mapViewController != null && m_mapViewController.isActiveAndEnabled) m_mapViewController.UpdateWood(0.5f, 1f, old, now);
         prefsManager.SetWood(now);
     }
@@ -108,12 +110,12 @@ public sealed partial class GameEngine
     {
         if (prefsManager == null) return;
         int old = prefsManager.GetCoins();
-        int now = old + addAmount;
+        int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.gameObject.activeInHierarchy)
             m_shopViewController.UpdateCoins(0.5f, 1f, old, now, commonSpinValue, rareSpinValue, epicSpinValue);
-        else if (m_menuViewController != null && m_menuViewController.gameObject.activeInHierarchy)
+        else if (m_menuViewController.gameObject.activeInHierarchy)
             m_menuViewController.UpdateCoins(0.5f, 1f, old, now);
-        else if (m_UIGameOverController != null && m_UIGameOverController.gameObject.activeInHierarchy)
+        else if (m_UIGameOverController.gameObject.activeInHierarchy)
             m_UIGameOverController.UpdateCoins(0.5f, 1f, old, now);
         else
             m_mapViewController?.UpdateCoins(0.5f, 1f, old, now);
@@ -123,6 +125,6 @@ public sealed partial class GameEngine
     /// <summary>Counts the map's coin label from the stored coins to a new amount; stores nothing.</summary>
     public void UpdateCoins(float coins)
     {
-        if (prefsManager != null) m_mapViewController?.UpdateCoins(0.5f, 0f, prefsManager.GetCoins(), coins);
+        m_mapViewController?.UpdateCoins(0.5f, 0f, prefsManager.GetCoins(), coins);
     }
 }

@@ -9,12 +9,12 @@ public sealed partial class GameEngine
     /// <summary>The start panel's play control: prepares a run and arms it after a short delay.</summary>
     public void StartGame()
     {
-        m_UIGameplayController?.ResetValues(0.5f, 0);
-        m_menuViewController?.StartGame();
+        m_UIGameplayController.ResetValues(0.5f, 0);
+        m_menuViewController.StartGame();
         m_lostLives = 0;
         currentPoints = 0;
         currentSpeed = initialSpeed;
-        if (m_musicPlayer != null) m_musicPlayer.loop = true;
+        ReturnToStageMusic();
         m_wasContinued = false;
         m_continueDeclined = false;
         m_isPaused = false;
@@ -31,7 +31,7 @@ public sealed partial class GameEngine
             // the first run after the scene start (or a map visit, a purchase, a prize) keeps the stage shown
             InitCurrentKerfwick(true);
             startSkipped = true;
-            m_menuViewController?.StartGame();
+            m_menuViewController.StartGame();
             delay = 0.5f;
         }
         ScheduleGameStart(delay);
@@ -71,7 +71,7 @@ public sealed partial class GameEngine
     private void RestartGame()
     {
         InitEnvironmentAndKerfwick(true, false);
-        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager != null && prefsManager.isPlayingMusic())
+        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager.isPlayingMusic())
         {
             m_musicPlayer.loop = true;
             m_musicPlayer.Stop();
@@ -92,7 +92,7 @@ public sealed partial class GameEngine
         m_isPaused = true;
         handlingInput = false;
         isRunning = false;
-        m_Controller?.ShowPopup<UIPauseMenuController>("Pause");
+        m_Controller.ShowPopup<UIPauseMenuController>("Pause");
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void ResumePlay()
     {
-        m_Controller?.HidePopups();
+        m_Controller.HidePopups();
         if (!m_isPaused) return;
         handlingInput = _inputBeforePause;
         isRunning = _runningBeforePause;
@@ -112,28 +112,16 @@ public sealed partial class GameEngine
     public void BackToMainScreen()
     {
         SetLevelProgress();
-        if (m_menuViewController != null)
-        {
-            m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
-            RefreshMenuResources();
-            m_menuViewController.SetMapButton(m_mapTutorialDone);
-        }
-        m_Controller?.Show<UIStartGameController>("StartPanel");
-        if (m_musicPlayer == null) return;
-        if (!m_musicPlayer.loop) m_musicPlayer.loop = true;
-        // after a final death the player holds the march, which must not loop on the main screen
-        if (m_dieMarch != null && m_musicPlayer.clip == m_dieMarch)
-        {
-            m_musicPlayer.Stop();
-            if (StageShown) m_musicPlayer.clip = m_environment!.music;
-            if (prefsManager != null && prefsManager.isPlayingMusic()) m_musicPlayer.Play();
-        }
+        m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
+        RefreshMenuResources();
+        m_menuViewController.SetMapButton(m_mapTutorialDone);
+        m_Controller.Show<UIStartGameController>("StartPanel");
+        ReturnToStageMusic();
     }
 
     /// <summary>Flashes the white stripe for a moment.</summary>
     public void HandleHit()
     {
-        if (whiteStripe == null) return;
         whiteStripe.SetActive(true);
         RunCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
     }

@@ -6,10 +6,16 @@ namespace Kerfwick.Core;
 
 public sealed partial class GameEngine
 {
+    // positions name characters and stages, so empty entries stay where they are
+    void ITemplateLists.CheckTemplateLists()
+    {
+        TemplateLists.ReportEmpty(this, nameof(lumberjackTemplates), lumberjackTemplates, "that character cannot be played");
+        TemplateLists.ReportEmpty(this, nameof(environmentTemplates), environmentTemplates, "stage 0 is shown in its place");
+    }
+
     /// <summary>Selects the character stored as current; one the roster does not have gives the first, said once.</summary>
     private void LoadKerfwick()
     {
-        if (prefsManager == null) return;
         int id = prefsManager.getCurrentKerfwickId();
         currentLumberId = GetIndexForId(id);
         var shown = lumberjackTemplates.Length > 0 ? lumberjackTemplates[currentLumberId] : null;
@@ -19,7 +25,7 @@ public sealed partial class GameEngine
 
     /// <summary>The template of the character stored as current (the first when the roster has not that one); null with no templates.</summary>
     public LumberjackController? StoredCharacterTemplate =>
-        lumberjackTemplates.Length == 0 ? null : lumberjackTemplates[GetIndexForId(prefsManager != null ? prefsManager.getCurrentKerfwickId() : 0)];
+        lumberjackTemplates.Length == 0 ? null : lumberjackTemplates[GetIndexForId(prefsManager.getCurrentKerfwickId())];
 
     /// <summary>The first template index with this character identifier; 0 when none has it.</summary>
     public int GetIndexForId(int id)
@@ -34,7 +40,7 @@ public sealed partial class GameEngine
     {
         if (showFade)
         {
-            m_Controller?.ShowPopup<UIFaderController>("Fader");
+            m_Controller.ShowPopup<UIFaderController>("Fader");
             RunCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
         }
         else
@@ -64,7 +70,7 @@ public sealed partial class GameEngine
     {
         if (StageShown)
         {
-            m_environment!.treeHandler?.clearTree();
+            m_environment!.treeHandler.clearTree();
             // a lumberjack placed beside the stage rather than inside it would outlive it
             var lumberjack = m_environment.lumberJack;
             if (lumberjack != null && lumberjack.IsAlive && !IsInside(lumberjack.transform, m_environment.transform)) scene.Destroy(lumberjack.gameObject);
@@ -101,7 +107,7 @@ public sealed partial class GameEngine
         }
         m_environment.SetGameEngine(this);
 
-        if (m_musicPlayer != null && prefsManager != null && prefsManager.isPlayingMusic())
+        if (m_musicPlayer != null && prefsManager.isPlayingMusic())
         {
             if (m_musicPlayer.clip != m_environment.music) m_musicPlayer.clip = m_environment.music;
             m_musicPlayer.Play();

@@ -39,8 +39,19 @@ public static class SoundsReader
             if (named && values != null) clips.Add(new ClipRecipe(clip.Name!, recipe, values));
         }
 
-        foreach (string name in SoundNames.Required)
-            if (!seen.ContainsKey(name)) faults.Add(File, "clips", $"no clip is named \"{name}\", which the game plays");
+        foreach (var (name, loops) in SoundNames.Required)
+        {
+            if (!seen.TryGetValue(name, out string? entry))
+            {
+                faults.Add(File, "clips", $"no clip is named \"{name}\", which the game plays");
+                continue;
+            }
+            var clip = clips.Find(c => c.Name == name);
+            if (clip != null && clip.Recipe.Loops != loops)
+                faults.Add(File, entry, loops
+                    ? $"the game plays \"{name}\" as a loop, but recipe \"{clip.Recipe.Id}\" makes a one-shot"
+                    : $"the game plays \"{name}\" once, but recipe \"{clip.Recipe.Id}\" makes a loop");
+        }
         return clips;
     }
 

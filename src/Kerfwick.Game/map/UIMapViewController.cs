@@ -9,8 +9,10 @@ namespace Kerfwick.UI.ViewController;
 public sealed class UIMapViewController : UIViewControllerBase
 {
     /// <summary>Counts the coin label while the map shows.</summary>
+    [StandIn]
     public void UpdateCoins(float duration, float delay, float startValue, float endValue) => NotBuiltYet.Warn(this, "UIMapViewController.UpdateCoins");
 
     /// <summary>Counts the wood label while the map shows.</summary>
+    [StandIn]
     public void UpdateWood(float duration, float delay, float startValue, float endValue) => NotBuiltYet.Warn(this, "UIMapViewController.UpdateWood");
 }

@@ -8,6 +8,7 @@ namespace Kerfwick.Core;
 public sealed class BonusItemCharacter : Behaviour
 {
     /// <summary>Whether a free common character is due now.</summary>
+    [StandIn]
     public bool IsCommonCharacterToGive()
     {
         NotBuiltYet.Warn(this, "BonusItemCharacter.IsCommonCharacterToGive");
@@ -15,6 +16,7 @@ public sealed class BonusItemCharacter : Behaviour
     }
 
     /// <summary>Whether a free epic character is due now.</summary>
+    [StandIn]
     public bool IsEpicCharacterToGive()
     {
         NotBuiltYet.Warn(this, "BonusItemCharacter.IsEpicCharacterToGive");

@@ -31,6 +31,10 @@ public static class SoundNames
     /// <summary>The world map's loop.</summary>
     public const string MusicMap = "music_map";
 
-    /// <summary>Every name above: the clips the sound list must hold.</summary>
-    public static readonly string[] Required = [Chop, DeathHit, Click, Exchange, Fanfare, DieMarch, ContinueTick, MusicMap];
+    /// <summary>Every name above: the clips the sound list must hold, and whether each must be a loop or a one-shot.</summary>
+    public static readonly (string Name, bool Loops)[] Required =
+    [
+        (Chop, false), (DeathHit, false), (Click, false), (Exchange, false), (Fanfare, false),
+        (DieMarch, false), (ContinueTick, false), (MusicMap, true),
+    ];
 }

@@ -38,6 +38,8 @@ public class ContentLoaderTests
         { Sounds, ", \"variant\": 0", "", "clips[0] \"chop\"", "parameters.variant is missing" },
         { Sounds, "{ \"name\": \"exchange\", \"recipe\": \"exchange\" },", "", "clips", "no clip is named \"exchange\", which the game plays" },
         { Sounds, "{ \"name\": \"whoosh\", \"recipe\": \"whoosh\" },", "null,", "clips[10]", "the entry is null" },
+        { Sounds, "\"recipe\": \"die_march\"", "\"recipe\": \"snow_song\"", "clips[7] \"die_march\"", "the game plays \"die_march\" once, but recipe \"snow_song\" makes a loop" },
+        { Sounds, "\"recipe\": \"map_song\"", "\"recipe\": \"fanfare\"", "clips[15] \"music_map\"", "plays \"music_map\" as a loop" },
         { Stages, "\"music\": \"music_snow\"", "\"music\": \"music_snowy\"", "stages[2] \"snow\"", "music \"music_snowy\" is not a clip of sounds.json" },
         { Stages, "\"music\": \"music_snow\"", "\"music\": \"fanfare\"", "stages[2] \"snow\"", "a stage's music must be a loop" },
         { Stages, "\"tree\": \"birch\"", "\"tree\": \"elm\"", "stages[2] \"snow\"", "tree \"elm\" is not one of the tree types: oak, maple, birch, palm" },

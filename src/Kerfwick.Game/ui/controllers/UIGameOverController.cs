@@ -31,61 +31,79 @@ public sealed class UIGameOverController : UIViewControllerBase
     [NotCopied] private TaskRow[] _rows = new TaskRow[3];
 
     /// <summary>This run's score.</summary>
+    [SetInScene]
     public Label? ScoreText;
 
     /// <summary>The best score.</summary>
+    [SetInScene]
     public Label? BestScoreText;
 
     /// <summary>The wood this run collected, as "+{0}".</summary>
+    [SetInScene]
     public Label? WoodCollectedText;
 
     /// <summary>The player level.</summary>
+    [SetInScene]
     public Label? LevelText;
 
     /// <summary>The level progress, as "{0:0.#}%".</summary>
+    [SetInScene]
     public Label? LevelProgressText;
 
     /// <summary>The level bar, a horizontally filled image.</summary>
+    [SetInScene]
     public Image? LevelBarProgressBar;
 
     /// <summary>Every button of the screen, locked and unlocked together.</summary>
+    [SetInScene]
     public Button?[] AllButtons = [];
 
     /// <summary>The map button, usable only once the map tutorial is done.</summary>
+    [SetInScene]
     public Button? MapButton;
 
     /// <summary>The coin balance.</summary>
+    [SetInScene]
     public Label? CoinsText;
 
     /// <summary>The wood balance.</summary>
+    [SetInScene]
     public Label? WoodText;
 
     /// <summary>The new-character alert.</summary>
+    [SetInScene]
     public Image? AlertImage;
 
     /// <summary>The three tasks' texts.</summary>
+    [SetInScene]
     public Label?[] TasksTexts = new Label?[3];
 
     /// <summary>The three tasks' panel images.</summary>
+    [SetInScene]
     public Image?[] TasksImages = new Image?[3];
 
     /// <summary>The objects under which each task's reward picture sits.</summary>
+    [SetInScene]
     public GameObject?[] RewardSpawnPoints = new GameObject?[3];
 
     /// <summary>The picture of a completed task.</summary>
+    [SetInScene]
     public Sprite? CompletedTaskSprite;
 
     /// <summary>The task timer.</summary>
+    [SetInScene]
     public Label? TimeText;
 
     /// <summary>The game's texts, for "Completed".</summary>
-    public Localization? m_localization;
+    [SetInScene]
+    public Localization m_localization = null!;
 
     /// <summary>
     /// Writes a task's description (kind, primary goal, secondary goal, present value); the task
     /// rows' own text rule is given here by whoever builds the scene.
     /// </summary>
-    public Func<TaskType, int, int?, int?, string>? GetTaskText;
+    [SetInScene]
+    public Func<TaskType, int, int?, int?, string> GetTaskText = null!;
 
     /// <summary>The wood shown before this run's payout: where the wood label starts counting.</summary>
     public int currentWood;
@@ -230,7 +248,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         if (text != null)
         {
             text.color = CompletedTextTint;
-            text.text = m_localization?.Get(CompletedKey) ?? "";
+            text.text = m_localization.Get(CompletedKey);
         }
     }
 
@@ -273,7 +291,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         {
             if (!_rows[i].Shown) continue;
             var text = At(TasksTexts, i);
-            if (_rows[i].Completed) { if (text != null) text.text = m_localization?.Get(CompletedKey) ?? ""; }
+            if (_rows[i].Completed) { if (text != null) text.text = m_localization.Get(CompletedKey); }
             else WriteTask(i);
         }
     }
@@ -285,7 +303,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         var text = At(TasksTexts, index);
         if (text != null)
         {
-            text.text = GetTaskText?.Invoke(row.Type, row.Primary, row.Secondary, row.Current) ?? "";
+            text.text = GetTaskText(row.Type, row.Primary, row.Secondary, row.Current);
             text.color = Color.white;
         }
         var panel = At(TasksImages, index);

@@ -18,28 +18,36 @@ public sealed class UIStartGameController : UIViewControllerBase
     [NotCopied] private bool _dailyReadyShown;
 
     /// <summary>The level label.</summary>
+    [SetInScene]
     public Label? m_level;
 
     /// <summary>The level progress label (percent, at most one decimal).</summary>
+    [SetInScene]
     public Label? m_levelProgress;
 
     /// <summary>The level bar, a horizontally filled image.</summary>
+    [SetInScene]
     public Image? m_levelBar;
 
     /// <summary>The task timer label.</summary>
+    [SetInScene]
     public Label? m_timeText;
 
     /// <summary>The daily reward timer label.</summary>
+    [SetInScene]
     public Label? m_dailyRewardTimeText;
 
     /// <summary>The mark of a claimable daily reward.</summary>
+    [SetInScene]
     public Image? m_newReward;
 
     /// <summary>The daily reward button's object.</summary>
-    public GameObject? m_dailyButton;
+    [SetInScene]
+    public GameObject m_dailyButton = null!;
 
     /// <summary>The game's texts, for "Ready".</summary>
-    public Localization? m_localization;
+    [SetInScene]
+    public Localization m_localization = null!;
 
     /// <summary>Shows the level, fills the bar to <paramref name="progress"/> percent and shows that percentage with at most one decimal.</summary>
     public void SetLevelData(int level, float progress)
@@ -71,7 +79,7 @@ public sealed class UIStartGameController : UIViewControllerBase
             if (_dailyReadyShown) return;
             _dailyReadyShown = true;
             _dailySecondsShown = -1;
-            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
+            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization.Get(ReadyKey);
             return;
         }
         _dailyReadyShown = false;
@@ -82,7 +90,7 @@ public sealed class UIStartGameController : UIViewControllerBase
     }
 
     /// <summary>The daily reward button shows exactly when the flag is set.</summary>
-    public void ShowDailyButton(bool isTutorialCompleted) => m_dailyButton?.SetActive(isTutorialCompleted);
+    public void ShowDailyButton(bool isTutorialCompleted) => m_dailyButton.SetActive(isTutorialCompleted);
 
     /// <summary>Follows language changes, so a "Ready" on show is rewritten in the new language.</summary>
     protected override void Awake()
@@ -96,6 +104,6 @@ public sealed class UIStartGameController : UIViewControllerBase
     private void OnLanguageChanged()
     {
         if (!_dailyReadyShown || m_dailyRewardTimeText == null) return;
-        m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
+        m_dailyRewardTimeText.text = m_localization.Get(ReadyKey);
     }
 }
