@@ -221,7 +221,7 @@ internal static class Program
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
         var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
-            new RasterDiskCache(RasterDiskCache.DefaultFolder()));
+            new RasterDiskCache(Path.Combine(SaveLocation.CacheDirectory(), RasterDiskCache.FolderName)));
         if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
@@ -268,6 +268,8 @@ internal static class Program
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The characters' pictures are made when first shown; the stage's own come with the rest.
+            atlas.Know(session.Art.Composed);
             // A window that came out another size than asked gets its art redrawn in the background.
             atlas.Load(session.Art.Loaded, options.Fullscreen ? expectedScale : scene.Viewport.Scale);
 
