@@ -210,6 +210,12 @@ internal static class Program
         GameSession? session = null;
         game.Start(() => session = CreateSession(sessionOptions));
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var (leastWidth, leastHeight) = WindowLimits.Least;
+        if (width < leastWidth || height < leastHeight)
+        {
+            (width, height) = WindowLimits.Fit(width, height);
+            Log.Info($"The window opens at {width} x {height}: at least {leastWidth} x {leastHeight} keeps the smallest text {WindowLimits.LeastLetterPixels} pixels high.");
+        }
         var expected = new Viewport();
         expected.Resize(width, height);
         float expectedScale = expected.Scale;
@@ -234,7 +240,7 @@ internal static class Program
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        Raylib.SetWindowMinSize(leastWidth, leastHeight);
         if (!options.Uncapped) Raylib.SetTargetFPS(TargetFps);
         if (options.Fullscreen)
         {

@@ -6,7 +6,8 @@ namespace Kerfwick.Desktop;
 
 /// <summary>
 /// Paints one frame's draw list into the window: dark wood bars around the letterboxed layout, the
-/// camera's colour inside it, then every item back to front, clipped to the layout and to its mask.
+/// camera's colour inside it, then every item back to front, clipped to the layout and to its mask;
+/// backdrops and dimmers that reach the window's edges are clipped to the window instead.
 /// Before painting, the list is walked from the front: whatever solid pictures drawn later hide is
 /// left out, and a picture whose top or bottom is hidden across its width is drawn only where it
 /// shows, so the window is not filled again and again under an opaque sky.
@@ -45,6 +46,7 @@ public sealed class SceneRenderer
     private int _pendingCount;
     private PixelBox _pendingArea = PixelBox.Empty;
     private PixelBox _layout;
+    private PixelBox _window;
     private ScreenMap _map;
 
     /// <summary>Draws from the given atlas with the given faces.</summary>
@@ -71,6 +73,7 @@ public sealed class SceneRenderer
     {
         _map = new ScreenMap(viewport);
         _layout = _map.Layout;
+        _window = new PixelBox(0f, 0f, viewport.Width, viewport.Height);
         _pendingCount = 0;
         _pendingArea = PixelBox.Empty;
         _writer.BeginFrame(viewport.Width, viewport.Height);
@@ -105,7 +108,7 @@ public sealed class SceneRenderer
             ref readonly DrawItem item = ref items[i];
             _shows[i] = PixelBox.Empty;
             _crops[i] = ShownPart.Whole;
-            PixelBox reach = item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout;
+            PixelBox reach = Reach(in item);
             if (item.Kind == DrawKind.Text)
             {
                 if (!_labels.Measure(in item, in _map, out PixelBox bounds)) continue;
@@ -199,7 +202,7 @@ public sealed class SceneRenderer
             _points[v] = _map.ToScreen(reference);
             area = area.Including(_points[v]);
         }
-        if (!area.Overlaps(_layout)) return;
+        if (!area.Overlaps(item.ReachesWindow ? _window : _layout)) return;
         if (_pendingCount > 0 && area.Overlaps(_pendingArea) && OverlapsPendingText(area)) FlushTexts();
 
         ClipFor(in item);
@@ -288,7 +291,14 @@ public sealed class SceneRenderer
 
     private void ClipFor(in DrawItem item)
     {
-        ClipTo(item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout);
+        ClipTo(Reach(in item));
+    }
+
+    /// <summary>The window pixels an item may paint: the layout, or the whole window for backdrops and dimmers, cut by its mask.</summary>
+    private PixelBox Reach(in DrawItem item)
+    {
+        PixelBox bounds = item.ReachesWindow ? _window : _layout;
+        return item.Clipped ? _map.ToScreen(item.Clip).Intersect(bounds) : bounds;
     }
 
     private void ClipTo(PixelBox box)

@@ -54,9 +54,13 @@ public static class StageTemplates
 
         var background = SceneParts.Node(scene, "Background", root.transform, Vector2.Zero).transform;
         for (int i = 0; i < stage.Layers.Count; i++)
-            SceneParts.Picture(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i);
+        {
+            var layer = SceneParts.Picture(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i);
+            StageEdges.Apply(layer, stage.Layers[i], stage, art);
+        }
         float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
-        SceneParts.Picture(scene, "Ground", background, new Vector2(0f, groundY), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count);
+        var ground = SceneParts.Picture(scene, "Ground", background, new Vector2(0f, groundY), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count);
+        StageEdges.ApplyGround(ground);
 
         var treeObject = SceneParts.Node(scene, "Tree", root.transform, new Vector2(0f, StageLayout.GroundLine));
         var tree = treeObject.AddComponent<TreeHandler>();

@@ -33,4 +33,6 @@ public struct DrawItem
     public Rect Clip;
     /// <summary>For text: the scale of the label's transform.</summary>
     public float TextScale;
+    /// <summary>Whether the item may paint beyond the layout, out to the window's edges (backdrops, dimmers).</summary>
+    public bool ReachesWindow;
 }
