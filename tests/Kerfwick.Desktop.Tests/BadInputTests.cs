@@ -9,6 +9,7 @@ public class BadInputTests
     {
         // flags with {dir}, the exit code, what standard error says, what it must not say
         { "--report {dir}", 1, "Could not write the report", "" },
+        { "--report /dev/full", 1, "Could not write the report /dev/full: No space left on device", "" },
         { "--input {dir}", 2, "is a folder, not a file", "denied" },
         { "--save-dir {file}", 1, "is a file, not a folder", "already exists" },
         { "--fixed-dt 1e-300", 2, "--fixed-dt needs seconds from 0.0001 to 1", "" },

@@ -10,7 +10,7 @@ namespace Kerfwick.Core;
 /// drives the time bar, and carries the state of the run and of the meta game. Its operations
 /// are grouped by subject over several files.
 /// </summary>
-public sealed partial class GameEngine : Behaviour, IGameEngine
+public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
 {
     // The one static of the game that belongs to a scene. It is per thread, and safe by one rule:
     // a scene is built, stepped and ended on one thread, and a thread runs one scene at a time, so
@@ -76,7 +76,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     [SetInScene]
     public AudioClip m_mapMusic = null!;
     /// <summary>A white flash over the screen.</summary>
-    public GameObject? whiteStripe;
+    [SetInScene]
+    public GameObject whiteStripe = null!;
     /// <summary>One lumberjack template per playable character, in character order.</summary>
     [SetInScene]
     public LumberjackController[] lumberjackTemplates = [];

@@ -10,7 +10,8 @@ namespace Kerfwick.SceneBuild;
 /// The sky continues sideways and upwards with a side picture of its own (without the sun or the
 /// moon, which would double up), mirrored copy by copy so every seam meets itself; the far hills
 /// mirror themselves. The near props continue with a strip of props that repeats, since mirrored
-/// props would show in pairs. The ground mirrors itself sideways and its earth downwards.
+/// props would show in pairs. The ground mirrors itself sideways and its earth downwards, and a
+/// scrolling snowfall repeats all round.
 /// </summary>
 public static class StageEdges
 {
@@ -40,6 +41,14 @@ public static class StageEdges
         }
         // a side picture that could not be read would leave a gap; the layer's own picture at least fills it
         layer.edgeSprite ??= layer.sprite;
+    }
+
+    /// <summary>Sets how a scrolling layer (the snowfall) continues: its tiling picture repeats on every side, scrolling with it.</summary>
+    public static void ApplyScrolling(SpriteRenderer layer)
+    {
+        layer.sides = EdgeFill.Repeat;
+        layer.above = EdgeFill.Repeat;
+        layer.below = EdgeFill.Repeat;
     }
 
     /// <summary>Sets how the ground continues: mirrored sideways, and its earth mirrored downwards.</summary>

@@ -98,7 +98,8 @@ public sealed class DrawList
         var edge = r.edgeSprite ?? item.Sprite!;
         var copy = item;
         copy.Sprite = edge;
-        copy.TextureOffset = Vector2.Zero;
+        // a scrolling picture repeated beside itself scrolls along with it; a side picture stands still
+        if (r.edgeSprite != null) copy.TextureOffset = Vector2.Zero;
         var step = edge.size * r.unitsPerPixel * new Vector2(MathF.Abs(scaleX), MathF.Abs(scaleY));
         float halfX = MathF.Abs(item.Size.X) * 0.5f, halfY = MathF.Abs(item.Size.Y) * 0.5f;
         float minX = item.Center.X - halfX, maxX = item.Center.X + halfX;

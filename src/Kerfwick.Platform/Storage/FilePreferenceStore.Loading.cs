@@ -19,7 +19,21 @@ public abstract partial class FilePreferenceStore
             StopSaving($"The save file {FileName} is a folder, not a file");
             return;
         }
-        if (!_files.FileExists(FilePath)) return;
+        if (!_files.FileExists(FilePath))
+        {
+            // The save never goes missing by itself (it is replaced in one rename), so this is a
+            // file lost by hand or by a tool: its copy is worth more than a fresh start.
+            if (TryLoadBackup(out string lost))
+            {
+                Log.Warning($"The save file {FileName} is missing; its last good copy, {BackupName}, was loaded instead.");
+                _dirty = true;
+            }
+            else if (lost.Length > 0)
+            {
+                Log.Error($"The save file {FileName} is missing, and its backup {BackupName} {lost}; the game starts with a fresh save.");
+            }
+            return;
+        }
 
         if (!TryReadFile(FilePath, out byte[] bytes, out string unreadable))
         {
@@ -38,7 +52,7 @@ public abstract partial class FilePreferenceStore
             return;
         }
         Log.Error($"The save file {FileName} was damaged ({damage}); {kept} and the game starts with a fresh save.");
-        if (backupProblem.Length > 0) Log.Error(backupProblem);
+        if (backupProblem.Length > 0) Log.Error($"Its backup {BackupName} {backupProblem}.");
     }
 
     private bool TryOpen(byte[] bytes, Dictionary<string, PreferenceValue> entries, out string reason) =>
@@ -79,19 +93,19 @@ public abstract partial class FilePreferenceStore
         Log.Error($"{problem}; {NotSaving}.");
     }
 
-    // Fills the store from the backup, or says in a sentence why it could not (empty when there is none).
+    // Fills the store from the backup, or says in a clause why it could not (empty when there is none).
     private bool TryLoadBackup(out string problem)
     {
         problem = "";
         if (_files.DirectoryExists(BackupPath) || !_files.FileExists(BackupPath)) return false;
         if (!TryReadFile(BackupPath, out byte[] bytes, out string unreadable))
         {
-            problem = $"Its backup {BackupName} cannot be read either ({unreadable}).";
+            problem = $"cannot be read ({unreadable})";
             return false;
         }
         if (TryOpen(bytes, _entries, out string damage)) return true;
         _entries.Clear();
-        problem = $"Its backup {BackupName} was damaged too ({damage}); {DescribeSetAside(BackupPath)}.";
+        problem = $"was damaged ({damage}); {DescribeSetAside(BackupPath)}";
         return false;
     }
 

@@ -45,6 +45,34 @@ public class SaveBackupTests
     [Theory]
     [InlineData(StoreKind.Protected)]
     [InlineData(StoreKind.Plain)]
+    public void A_missing_save_beside_its_backup_is_taken_from_the_backup(StoreKind kind)
+    {
+        using var dir = new TempDirectory();
+        string name = Stores.FileName(kind);
+        string path = dir.File(name);
+        Stores.WriteSave(kind, path, coins: 120);
+        File.Delete(path);
+
+        using var log = Log.Capture();
+        var store = Stores.Open(kind, path);
+        store.Flush();
+
+        Assert.Equal(120, store.GetInt("coins"));
+        Assert.Equal([$"The save file {name} is missing; its last good copy, {name}.bak, was loaded instead."], log.Texts);
+        Assert.Equal(120, Stores.Open(kind, path).GetInt("coins"));
+
+        // and with its backup damaged as well, the damage is kept and said
+        File.Delete(path);
+        File.WriteAllText(path + ".bak", "not a save");
+        Assert.False(Stores.Open(kind, path).HasKey("coins"));
+        string error = log.Errors[^1];
+        Assert.StartsWith($"The save file {name} is missing, and its backup {name}.bak was damaged (", error);
+        Assert.EndsWith($"; it was kept as {name}.bak.damaged-1; the game starts with a fresh save.", error);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Protected)]
+    [InlineData(StoreKind.Plain)]
     public void Only_when_the_backup_is_damaged_too_the_game_starts_fresh_and_both_are_kept(StoreKind kind)
     {
         using var dir = new TempDirectory();
@@ -60,7 +88,7 @@ public class SaveBackupTests
         Assert.False(store.HasKey("coins"));
         Assert.Equal(2, log.Errors.Count);
         Assert.EndsWith($"; it was kept as {name}.damaged-1 and the game starts with a fresh save.", log.Errors[0]);
-        Assert.StartsWith($"Its backup {name}.bak was damaged too (", log.Errors[1]);
+        Assert.StartsWith($"Its backup {name}.bak was damaged (", log.Errors[1]);
         Assert.EndsWith($"; it was kept as {name}.bak.damaged-1.", log.Errors[1]);
         Assert.Equal(good[..(good.Length / 2)], File.ReadAllBytes(path + ".damaged-1"));
         Assert.Equal("not a save", File.ReadAllText(path + ".bak.damaged-1"));
