@@ -7,7 +7,8 @@ namespace Kerfwick.Desktop;
 /// <summary>
 /// Paints one frame's draw list into the window: dark wood bars around the letterboxed layout, the
 /// camera's colour inside it, then every item back to front, clipped to the layout and to its mask;
-/// backdrops and dimmers that reach the window's edges are clipped to the window instead.
+/// backdrops and dimmers that reach the window's edges are clipped to the window instead, and the
+/// world's other pictures to the column as tall as the window.
 /// Before painting, the list is walked from the front: whatever solid pictures drawn later hide is
 /// left out, and a picture whose top or bottom is hidden across its width is drawn only where it
 /// shows, so the window is not filled again and again under an opaque sky.
@@ -202,7 +203,7 @@ public sealed class SceneRenderer
             _points[v] = _map.ToScreen(reference);
             area = area.Including(_points[v]);
         }
-        if (!area.Overlaps(item.ReachesWindow ? _window : _layout)) return;
+        if (!area.Overlaps(Bounds(in item))) return;
         if (_pendingCount > 0 && area.Overlaps(_pendingArea) && OverlapsPendingText(area)) FlushTexts();
 
         ClipFor(in item);
@@ -294,12 +295,16 @@ public sealed class SceneRenderer
         ClipTo(Reach(in item));
     }
 
-    /// <summary>The window pixels an item may paint: the layout, or the whole window for backdrops and dimmers, cut by its mask.</summary>
-    private PixelBox Reach(in DrawItem item)
-    {
-        PixelBox bounds = item.ReachesWindow ? _window : _layout;
-        return item.Clipped ? _map.ToScreen(item.Clip).Intersect(bounds) : bounds;
-    }
+    /// <summary>The window pixels an item may paint, cut by its mask.</summary>
+    private PixelBox Reach(in DrawItem item) => item.Clipped ? _map.ToScreen(item.Clip).Intersect(Bounds(in item)) : Bounds(in item);
+
+    /// <summary>
+    /// The layout; the whole window for backdrops and dimmers; and for the rest of the world the
+    /// portrait column up to the window's top and bottom, so in a taller window the trunk rises on
+    /// into the sky instead of stopping at the layout's edge.
+    /// </summary>
+    private PixelBox Bounds(in DrawItem item) =>
+        item.ReachesWindow ? _window : item.InWorld ? new PixelBox(_layout.MinX, 0f, _layout.MaxX, _window.MaxY) : _layout;
 
     private void ClipTo(PixelBox box)
     {

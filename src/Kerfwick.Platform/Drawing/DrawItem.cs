@@ -35,4 +35,6 @@ public struct DrawItem
     public float TextScale;
     /// <summary>Whether the item may paint beyond the layout, out to the window's edges (backdrops, dimmers).</summary>
     public bool ReachesWindow;
+    /// <summary>Whether the item is in the world seen through the camera, which a taller window shows more of above and below.</summary>
+    public bool InWorld;
 }

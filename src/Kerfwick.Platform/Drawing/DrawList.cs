@@ -82,7 +82,7 @@ public sealed class DrawList
         var item = new DrawItem
         {
             Kind = DrawKind.Sprite, Sprite = sprite, Center = center, Size = size, Rotation = rot,
-            Color = r.color, TextureOffset = r.textureOffset, FillAmount = 1f,
+            Color = r.color, TextureOffset = r.textureOffset, FillAmount = 1f, InWorld = true,
             ReachesWindow = r.sides != EdgeFill.None || r.above != EdgeFill.None || r.below != EdgeFill.None,
         };
         _items.Add(item);
