@@ -152,6 +152,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     public bool m_isTutorialTime;
     /// <summary>The play counter when the last tutorial decision was taken.</summary>
     public int m_playsSinceTutorial;
+    /// <summary>Every tutorial is stored as done right after the save loads (a launch option).</summary>
+    public bool skipTutorials;
     /// <summary>Tasks completed over the whole game.</summary>
     public int m_completedTasks;
     /// <summary>The current day of the daily calendar.</summary>
@@ -207,6 +209,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
             return;
         }
         prefsManager.loadPrefs();
+        if (skipTutorials) TutorialSkip.StoreAllDone(prefsManager);
         playerPlays = prefsManager.GetPlayerPlays(playerPlays);
 
         currentLanguage = prefsManager.getLanguageIndex();

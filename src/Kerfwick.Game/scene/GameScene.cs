@@ -50,6 +50,9 @@ public static class GameScene
             engine.environmentTemplates = stages.Stages;
             engine.m_environment = placed;
             TemplateLists.Check(engine);
+            engine.skipTutorials = options.SkipTutorials;
+            if (options.DevTools) DevTools.Build(session, options, session.Screens);
+            else if (options.DevCommands.Count > 0) Log.Error("Developer commands were asked for without the developer tools; none run.");
             engine.transform.SetAsLastSibling();
             options.BeforeWake?.Invoke(engine);
             SceneReferenceCheck.Run(scene);

@@ -27,6 +27,7 @@ public sealed class GameScreens
         new ContinueScreen(),
         new OptionsScreen(),
         new FaderScreen(),
+        .. options.DevTools ? new Screen[] { new DeveloperScreen() } : [],
     ];
 
     /// <summary>The master canvas of the full-screen views.</summary>
