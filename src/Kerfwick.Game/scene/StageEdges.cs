@@ -9,7 +9,7 @@ namespace Kerfwick.SceneBuild;
 /// stage from edge to edge while the tree, the lumberjack and the controls stay in the column.
 /// The sky continues sideways and upwards with a side picture of its own (without the sun or the
 /// moon, which would double up), mirrored copy by copy so every seam meets itself; the far hills
-/// mirror themselves. The near props continue with a strip of props that repeats, since mirrored
+/// mirror themselves, or a side picture without their landmark where they have one. The near props continue with a strip of props that repeats, since mirrored
 /// props would show in pairs. The ground mirrors itself sideways and its earth downwards, and a
 /// scrolling snowfall repeats all round.
 /// </summary>
@@ -30,7 +30,10 @@ public static class StageEdges
                 break;
             case "far":
                 layer.sides = EdgeFill.Mirror;
-                return;
+                // a far layer with a landmark (the barn, the cabin) carries a side picture without it
+                if (!File.Exists(art.PathOf(stage.Picture(SidePicture(name))))) return;
+                layer.edgeSprite = art.Get(stage.Picture(SidePicture(name)));
+                break;
             case "near":
                 layer.sides = EdgeFill.Repeat;
                 layer.edgeSprite = art.Get(stage.Picture(SidePicture(name)));

@@ -33,8 +33,8 @@ public class WindowShapeTests
         {
             var drawn = items.Where(i => i.Sprite?.name == art + layer || i.Sprite?.name == art + layer + "_side").ToArray();
             AssertCoversAcross(drawn, window, layer);
-            // beside the column only side pictures stand where the layer has one
-            if (layer is "sky" or "near")
+            // beside the column only side pictures stand where the layer has one (the far layer only with a landmark)
+            if (layer is "sky" or "near" || (layer == "far" && stageIndex is 1 or 2))
                 Assert.All(drawn.Where(i => MathF.Abs(i.Center.X - 540f) > 1f), i => Assert.Equal(art + layer + "_side", i.Sprite!.name));
         }
         var sky = items.Where(i => i.Sprite?.name is { } n && n.StartsWith(art + "sky")).ToArray();
@@ -43,7 +43,7 @@ public class WindowShapeTests
         Assert.True(ground.Min(i => i.Center.Y - MathF.Abs(i.Size.Y) / 2f) <= window.yMin + 0.5f, "the earth reaches the window's bottom");
 
         // the only things drawn past the column are the stage's backdrop layers
-        Assert.All(items.Where(i => i.ReachesWindow), i => Assert.Matches(@"^stage/\w+/(sky|sky_side|far|near|near_side|ground|snowfall)$", i.Sprite!.name));
+        Assert.All(items.Where(i => i.ReachesWindow), i => Assert.Matches(@"^stage/\w+/(sky|sky_side|far|far_side|near|near_side|ground|snowfall)$", i.Sprite!.name));
     }
 
     private static void AssertCoversAcross(DrawItem[] drawn, Rect window, string layer)
