@@ -81,6 +81,25 @@ public class WindowShapeTests
     }
 
     [Fact]
+    public void The_fader_between_runs_blacks_out_the_whole_window()
+    {
+        using var player = Player.Launch(seed: 24);
+        player.Scene.Viewport.Resize(2560, 1080);
+        player.StartRun();
+        player.Press(Key.Left);
+        player.DeclineToGameOver();
+        player.TapWhenReady("GameOver", "PlayAgain");
+
+        DrawItem cover = default;
+        player.WaitUntil(() => player.Draw().Items.Any(i => (cover = i).Sprite?.name == "ui/fader" && i.Color.a >= 1f), 3f, "the fader covers the stage");
+        var window = player.Scene.Viewport.Window;
+        Assert.True(cover.ReachesWindow);
+        Assert.Equal(window.width, cover.Size.X, 1);
+        Assert.Equal(window.height, cover.Size.Y, 1);
+        Assert.Equal(window.x + window.width / 2f, cover.Center.X, 1);
+    }
+
+    [Fact]
     public void The_pause_dimmer_covers_the_whole_window_and_takes_presses_beside_the_column()
     {
         using var player = Player.Launch(seed: 23);
