@@ -35,4 +35,12 @@ internal sealed class StageJson
     public string? Tree { get; set; }
     public string? Music { get; set; }
     public string? Backdrop { get; set; }
+    public ScrollingJson? Scrolling { get; set; }
+}
+
+/// <summary>A stage's optional repeating layer: a picture of its folder and how fast it scrolls.</summary>
+internal sealed class ScrollingJson
+{
+    public string? Art { get; set; }
+    public float[]? Speed { get; set; }
 }

@@ -127,9 +127,11 @@ public static class StagesReader
             var backdrop = Platform.Color.white;
             ok &= ContentRules.Required(faults, File, entry, "backdrop", stage.Backdrop)
                 && ContentRules.Colour(faults, File, entry, "backdrop", stage.Backdrop!, out backdrop);
+            StageScrolling? scrolling = null;
+            ok &= stage.Scrolling == null || Scrolling(source, entry, stage.Art, stage.Scrolling, out scrolling);
             if (ok)
                 stages[stage.Id!.Value] = new StageData(stage.Id.Value, stage.Name!, stage.Art!, [.. stage.Layers!.Select(l => l!)],
-                    stage.Ground!, trees[stage.Tree!]!, stage.Music!, backdrop);
+                    stage.Ground!, trees[stage.Tree!]!, stage.Music!, backdrop, scrolling);
         }
         foreach (var s in stages) if (s == null) return null;
         return stages!;
@@ -156,6 +158,27 @@ public static class StagesReader
             else ok &= source.RequireArt(File, entry, "layer", stage.Art + "/" + layer);
         }
         if (!string.IsNullOrEmpty(stage.Ground)) ok &= source.RequireArt(File, entry, "ground", stage.Art + "/" + stage.Ground);
+        return ok;
+    }
+
+    // A layer that scrolls faster than a whole picture a second would flicker rather than drift.
+    private const float MaxScrollSpeed = 1f;
+
+    private static bool Scrolling(ContentSource source, string entry, string? stageArt, ScrollingJson scrolling, out StageScrolling? result)
+    {
+        var faults = source.Faults;
+        result = null;
+        bool ok = ContentRules.Required(faults, File, entry, "scrolling.art", scrolling.Art)
+            && stageArt != null && source.RequireArt(File, entry, "scrolling.art", stageArt + "/" + scrolling.Art);
+        if (!ContentRules.Required(faults, File, entry, "scrolling.speed", scrolling.Speed)) return false;
+        if (scrolling.Speed!.Length != 2)
+        {
+            faults.Add(File, entry, $"scrolling.speed must be two numbers [x, y], not {scrolling.Speed.Length}");
+            return false;
+        }
+        ok &= ContentRules.InRange(faults, File, entry, "scrolling.speed x", scrolling.Speed[0], -MaxScrollSpeed, MaxScrollSpeed)
+            & ContentRules.InRange(faults, File, entry, "scrolling.speed y", scrolling.Speed[1], -MaxScrollSpeed, MaxScrollSpeed);
+        if (ok) result = new StageScrolling(scrolling.Art!, new System.Numerics.Vector2(scrolling.Speed[0], scrolling.Speed[1]));
         return ok;
     }
 

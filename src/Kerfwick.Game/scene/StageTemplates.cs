@@ -88,20 +88,20 @@ public static class StageTemplates
         float toAuthored = StageLayout.BackgroundArtHeight / StageLayout.ViewHeight;
         for (int i = 0; i < stage.Layers.Count; i++)
         {
-            var layer = Layer(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
-            StageEdges.Apply(layer, stage.Layers[i], stage, art);
+            var picture = Layer(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
+            StageEdges.Apply(picture, stage.Layers[i], stage, art);
         }
         float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
         var ground = Layer(scene, "Ground", background, new Vector2(0f, groundY * toAuthored), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count, toAuthored);
         StageEdges.ApplyGround(ground);
 
-        // a stage folder may carry a repeating snowfall, drawn over the far hills and scrolled endlessly
-        if (!File.Exists(art.PathOf(stage.Picture(Snowfall)))) return;
-        var snow = Layer(scene, "Snowfall", background, Vector2.Zero, art.Get(stage.Picture(Snowfall)), StageLayout.SkyOrder + 15, toAuthored);
-        var scroller = snow.gameObject.AddComponent<BackgroundScroller>();
-        scroller.m_material = snow;
-        scroller.m_moveSpeed = SnowfallSpeed;
-        StageEdges.ApplyScrolling(snow);
+        // a repeating layer over the far hills, scrolled endlessly
+        if (stage.Scrolling is not { } scrolling) return;
+        var layer = Layer(scene, Capital(scrolling.Art), background, Vector2.Zero, art.Get(stage.Picture(scrolling.Art)), StageLayout.SkyOrder + 15, toAuthored);
+        var scroller = layer.gameObject.AddComponent<BackgroundScroller>();
+        scroller.m_material = layer;
+        scroller.m_moveSpeed = scrolling.Speed;
+        StageEdges.ApplyScrolling(layer);
     }
 
     private static SpriteRenderer Layer(Scene scene, string name, Transform parent, Vector2 at, Sprite? sprite, int order, float toAuthored)
@@ -110,11 +110,6 @@ public static class StageTemplates
         picture.unitsPerPixel = StageLayout.Unit * toAuthored;
         return picture;
     }
-
-    private const string Snowfall = "snowfall";
-
-    // flakes fall a screen height in about 14 s, drifting a little to the right
-    private static readonly Vector2 SnowfallSpeed = new(-0.01f, 0.07f);
 
     private static string Capital(string s) => char.ToUpperInvariant(s[0]) + s.Substring(1);
 }

@@ -42,6 +42,9 @@ public class ContentLoaderTests
         { Sounds, "\"recipe\": \"map_song\"", "\"recipe\": \"fanfare\"", "clips[15] \"music_map\"", "plays \"music_map\" as a loop" },
         { Stages, "\"music\": \"music_snow\"", "\"music\": \"music_snowy\"", "stages[2] \"snow\"", "music \"music_snowy\" is not a clip of sounds.json" },
         { Stages, "\"music\": \"music_snow\"", "\"music\": \"fanfare\"", "stages[2] \"snow\"", "a stage's music must be a loop" },
+        { Stages, "\"art\": \"snowfall\"", "\"art\": \"hail\"", "stages[2] \"snow\"", "scrolling.art \"stage/snow/hail\" names a picture that is not in the art folder" },
+        { Stages, "\"speed\": [-0.01, 0.07]", "\"speed\": [-0.01, 7]", "stages[2] \"snow\"", "scrolling.speed y 7 is out of range: it must be from -1 to 1" },
+        { Stages, "\"speed\": [-0.01, 0.07]", "\"speed\": [0.07]", "stages[2] \"snow\"", "scrolling.speed must be two numbers [x, y], not 1" },
         { Stages, "\"tree\": \"birch\"", "\"tree\": \"elm\"", "stages[2] \"snow\"", "tree \"elm\" is not one of the tree types: oak, maple, birch, palm" },
         { Stages, "\"name\": \"desert\",", "", "stages[3]", "name is missing" },
     };
