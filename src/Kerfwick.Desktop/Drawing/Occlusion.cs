@@ -65,6 +65,10 @@ public sealed class Occlusion
                 if (box.IsEmpty) return PixelBox.Empty;
             }
         }
-        return box;
+        return HoldsPixelCentre(box) ? box : PixelBox.Empty;
     }
+
+    /// <summary>Whether the box holds the centre of at least one window pixel, the only pixels it would paint.</summary>
+    private static bool HoldsPixelCentre(PixelBox box) =>
+        MathF.Ceiling(box.MaxX - 0.5f) > MathF.Ceiling(box.MinX - 0.5f) && MathF.Ceiling(box.MaxY - 0.5f) > MathF.Ceiling(box.MinY - 0.5f);
 }

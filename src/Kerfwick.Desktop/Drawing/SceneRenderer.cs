@@ -63,6 +63,13 @@ public sealed class SceneRenderer
     /// <summary>Window areas the last frame's quads covered (the clear of the window is not counted).</summary>
     public double Overdraw => _writer.Overdraw;
 
+    /// <summary>When set, the next frames' clips and quads are written here as they are drawn.</summary>
+    public FrameRecording? Recording
+    {
+        get => _writer.Recording;
+        set => _writer.Recording = value;
+    }
+
     /// <summary>Quads of the last frame.</summary>
     public int Quads => _writer.Quads;
 
@@ -74,6 +81,7 @@ public sealed class SceneRenderer
         _pendingCount = 0;
         _pendingArea = PixelBox.Empty;
         _writer.BeginFrame(viewport.Width, viewport.Height);
+        _writer.Recording?.Begin(viewport.Width, viewport.Height, BarColor);
         Raylib.ClearBackground(BarColor);
         DrawBarShade();
 

@@ -95,6 +95,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Textures held now: pages and loose pictures.</summary>
     public int TextureCount => _textures.Count;
 
+    /// <summary>The textures held now, for reading them back.</summary>
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (GpuTexture t in _textures) yield return t.Texture;
+        }
+    }
+
     /// <summary>Whether a background repack is under way.</summary>
     public bool Repacking => _repack != null;
 

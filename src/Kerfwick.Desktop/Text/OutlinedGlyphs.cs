@@ -41,6 +41,15 @@ public sealed class OutlinedGlyphs : IDisposable
     /// <summary>Glyphs baked so far.</summary>
     public int Count => _baked.Count;
 
+    /// <summary>The pages' textures, for reading them back.</summary>
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (Page page in _pages) yield return page.Texture;
+        }
+    }
+
     /// <summary>The texture of a page, or 0 before there is one.</summary>
     public uint TextureOf(int page) => page < _pages.Count ? _pages[page].Texture.Id : 0;
 

@@ -40,6 +40,8 @@ public static class CommandLine
           --save-dir DIR      keep saves and the log in DIR
           --input FILE        replay scripted input from FILE instead of the player
           --screenshot PATH   save a PNG of the last frame to PATH
+          --dump-frame DIR    write the last frame's quads and textures into DIR,
+                              for the floor benchmark in bench/Kerfwick.Floor
           --report PATH       write the run's JSON report to PATH ("-" for standard output)
           --windowed WxH      open a window of W by H pixels (for example 540x960)
           --fullscreen        start in fullscreen
@@ -114,6 +116,7 @@ public static class CommandLine
                 "--save-dir" => options with { SaveDir = value },
                 "--input" => options with { InputFile = value },
                 "--screenshot" => options with { ScreenshotPath = value },
+                "--dump-frame" => options with { DumpFramePath = value },
                 "--report" => options with { ReportPath = value },
                 _ => ParseWindowed(value, options, ref error),
             };
@@ -127,6 +130,7 @@ public static class CommandLine
             if (options.WindowSize != null) return Fail("--windowed needs a window; drop --headless");
             if (options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless");
             if (options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (options.DumpFramePath != null) return Fail("--dump-frame needs a window; drop --headless");
             if (options.Uncapped) return Fail("--uncapped needs a window; drop --headless");
             if (options.Frames == null && options.InputFile == null)
                 return Fail("--headless needs --frames N (or --input FILE) to know when to stop");
@@ -137,7 +141,7 @@ public static class CommandLine
     private static CommandLineResult Fail(string error) => new(null, error);
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
-        or "--save-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
+        or "--save-dir" or "--input" or "--screenshot" or "--dump-frame" or "--report" or "--windowed" or "--fullscreen"
         or "--mute" or "--autoplay" or "--bench" or "--uncapped";
 
     private static bool TakesValue(string flag) =>
@@ -148,7 +152,7 @@ public static class CommandLine
         "--frames" => "a number of frames",
         "--fixed-dt" => "a number of seconds",
         "--seed" => "a number",
-        "--save-dir" => "a folder",
+        "--save-dir" or "--dump-frame" => "a folder",
         "--input" or "--screenshot" => "a file path",
         "--report" => "a file path or '-'",
         _ => "a size such as 540x960",
