@@ -105,13 +105,15 @@ public class ArtBatchTests
         var cache = new ArtCache(1f);
 
         ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f), new ArtRequest(1, broken, 20, 20, 1f)], cache);
-        CachedRaster first = cache.Get(red);
+        Assert.True(cache.TryGet(red, out CachedArt first));
         ArtBatch again = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f)], cache);
         ArtBatch denser = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 2f)], cache);
 
         Assert.Equal(2, cache.Count);
-        Assert.Same(first.Raster, cache.Get(red).Raster);
-        Assert.Contains("broken.svg", cache.Get(broken).Error);
+        Assert.True(cache.TryGet(red, out CachedArt held));
+        Assert.Same(first.Image, held.Image);
+        Assert.True(cache.TryGet(broken, out CachedArt failed));
+        Assert.Contains("broken.svg", failed.Error);
         Assert.Equal(20, again.Pieces[0].Width);
         Assert.Equal(40, denser.Pieces[0].Width);
     }

@@ -78,6 +78,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private Task<ArtBatch>? _repack;
     private ArtCache? _cache;
     private int _repackGeneration;
+    private bool _repackKeepsUnused;
     private float _repackScale;
     private int _generation;
     private int _framesSinceRepack;
@@ -295,6 +296,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _wantsRepack = false;
         _framesSinceRepack = 0;
         _repackScale = scale;
+        _repackKeepsUnused = includeUnused;
         _repackGeneration = ++_generation;
         var requests = new List<ArtRequest>(_entries.Count);
         for (int i = 0; i < _entries.Count; i++)
@@ -324,6 +326,21 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         Scale = _repackScale;
         Apply(repack.Result, _repackGeneration, loose: false);
+        // Once the pages hold only what is drawn, the pixels on the processor's side go: a picture shown
+        // for the first time later is drawn again from its file, as one would be at another scale.
+        // Every build leaves its full-size rasters and its pages' bytes behind, uploaded now.
+        if (!_repackKeepsUnused) _cache = null;
+        ReturnMemory();
+    }
+
+    /// <summary>
+    /// Collects the pixels just let go of, all at once and compacted, so the memory goes back to the
+    /// system instead of waiting in the heap for a collection that a steady game may never need.
+    /// </summary>
+    private static void ReturnMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
