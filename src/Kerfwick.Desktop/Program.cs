@@ -1,4 +1,5 @@
 using Kerfwick.Art;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Raylib_cs;
@@ -10,7 +11,8 @@ namespace Kerfwick.Desktop;
 /// steps frames until the window closes or --frames is reached. Each frame runs in one order: the
 /// window's events, input (the player's or the script's), the game's logic (the only part the frame
 /// timer measures), sound, the draw list, drawing (and the screenshot on the last frame), and the
-/// end of the frame. Leaving by any way quits the game as a window close would, so the save is written.
+/// end of the frame. Leaving by any way quits the game as a window close would, so the save is written;
+/// SIGTERM, SIGINT and SIGHUP are one more such way (see <see cref="QuitSignals"/>).
 /// With a window, the game lives on a <see cref="GameThread"/>: it is built there while the window
 /// opens, and its parts of each frame run there in turn with the window thread's input and drawing.
 /// </summary>
@@ -25,6 +27,9 @@ internal static class Program
     private static readonly TimeSpan BenchWarmUp = TimeSpan.FromSeconds(1);
     private const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
     private static readonly Platform.Color NoCameraBackground = Platform.Color.Hex("#7EC8E3");
+
+    // Listening starts before anything else, so that a signal at any moment is a clean quit.
+    private static readonly QuitSignals Signals = new();
 
     private static int Main(string[] args)
     {
@@ -44,31 +49,19 @@ internal static class Program
 
         // The report owns standard output; log lines move to standard error so the JSON stays clean.
         if (options.ReportToStandardOutput) Console.SetOut(Console.Error);
+        // Taken before the log opens, so that a second copy leaves the first one's log alone.
+        using SaveFolderLock? saveFolder = TakeSaveFolder(options);
+        if (saveFolder == null) return 1;
         OpenLogFile(options);
 
-        InputScript? script = null;
-        if (options.InputFile is string inputPath)
-        {
-            try
-            {
-                script = InputScript.Load(inputPath);
-            }
-            catch (InputScriptException e)
-            {
-                Log.Error(e.Message);
-                return CommandLine.UsageExitCode;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Could not read the input script {inputPath}: {e.Message}");
-                return CommandLine.UsageExitCode;
-            }
-        }
+        if (!TryLoadScript(options, out InputScript? script)) return CommandLine.UsageExitCode;
 
         var sessionOptions = new GameSessionOptions
         {
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             SaveDir = options.SaveDir,
+            ContentDir = options.ContentDir,
+            CacheDir = SaveLocation.CacheDirectory(),
             Autoplay = options.Autoplay,
             Benchmark = options.Bench,
         };
@@ -80,6 +73,38 @@ internal static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    private static SaveFolderLock? TakeSaveFolder(CommandLineOptions options)
+    {
+        SaveFolderLock? held = SaveFolderLock.TryTake(SaveLocation.SaveDirectory(options.SaveDir), out string problem);
+        if (held == null) Log.Error(problem);
+        return held;
+    }
+
+    private static bool TryLoadScript(CommandLineOptions options, out InputScript? script)
+    {
+        script = null;
+        if (options.InputFile is not string path) return true;
+        if (Directory.Exists(path))
+        {
+            Log.Error($"The input script {path} is a folder, not a file.");
+            return false;
+        }
+        try
+        {
+            script = InputScript.Load(path);
+            return true;
+        }
+        catch (InputScriptException e)
+        {
+            Log.Error(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the input script {path}: {e.Message}");
+        }
+        return false;
     }
 
     private static void OpenLogFile(CommandLineOptions options)
@@ -95,11 +120,20 @@ internal static class Program
         }
     }
 
+    // the exit code when the session could not be made: content faults have their own
+    private static int s_startFailure = 1;
+
     private static GameSession? CreateSession(GameSessionOptions sessionOptions)
     {
         try
         {
             return GameSession.Create(sessionOptions);
+        }
+        catch (ContentException e)
+        {
+            foreach (var fault in e.Faults) Log.Error(fault.ToString());
+            s_startFailure = CommandLine.ContentExitCode;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
         {
@@ -111,7 +145,7 @@ internal static class Program
     private static int RunHeadless(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script)
     {
         GameSession? session = CreateSession(sessionOptions);
-        if (session == null) return 1;
+        if (session == null) return s_startFailure;
         Scene scene = session.Scene;
         scene.Viewport.Resize(DefaultWidth, DefaultHeight);
         using var audio = AudioBackend.CreateSilent();
@@ -123,6 +157,7 @@ internal static class Program
         if (options.Bench) WarmUp(session, drawList, dt);
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
+            if (Signals.Received) break;
             script?.Apply(frame, scene.Input, DefaultWidth, DefaultHeight);
             timer.BeginFrame();
             session.StepLogic(dt);
@@ -132,11 +167,17 @@ internal static class Program
             session.EndFrame();
             if (options.Frames == null && frame >= script!.LastFrame) break;
         }
+        LogQuitSignal();
         session.Quit();
 
         var report = new RunReport();
-        WriteReport(options, timer, report, session, new RunSettings(true, sessionOptions.Seed, options.FrameTime, DefaultWidth, DefaultHeight));
-        return 0;
+        bool reported = WriteReport(options, timer, report, session, new RunSettings(true, sessionOptions.Seed, options.FrameTime, DefaultWidth, DefaultHeight));
+        return reported ? 0 : 1;
+    }
+
+    private static void LogQuitSignal()
+    {
+        if (Signals.ReceivedName is string signal) Log.Info($"{signal} received: the game quits as if its window were closed.");
     }
 
     /// <summary>
@@ -174,7 +215,8 @@ internal static class Program
         float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
-        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
+        var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
+            new RasterDiskCache(RasterDiskCache.DefaultFolder()));
         if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
@@ -216,7 +258,7 @@ internal static class Program
             atlas.FinishRepack();
 
             game.Wait();
-            if (session == null) return 1;
+            if (session == null) return s_startFailure;
             art = session.Art;
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
@@ -234,7 +276,8 @@ internal static class Program
                 yield return fonts.Body.Texture;
                 yield return fonts.Display.Texture;
             }
-            RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer, Textures);
+            bool reported = RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer, Textures);
+            return reported ? 0 : 1;
         }
         finally
         {
@@ -244,10 +287,10 @@ internal static class Program
             fonts?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
     }
 
-    private static void RunFrames(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script,
+    /// <summary>Steps frames until the window closes, a quit signal comes or --frames is reached; false when the report could not be written.</summary>
+    private static bool RunFrames(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script,
         GameSession session, GameThread game, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer, Func<IEnumerable<Texture2D>> textures)
     {
         Scene scene = session.Scene;
@@ -265,7 +308,7 @@ internal static class Program
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             // Closing the window still draws one last frame when a screenshot of it was asked for.
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || Signals.Received;
             if (closing && options.ScreenshotPath == null) break;
             if (frame == cpuFrom) cpuAtFrom = ProcessorTime();
             wholeFrames.BeginFrame();
@@ -296,13 +339,16 @@ internal static class Program
             wholeFrames.EndFrame();
             if (closing) break;
         }
+        LogQuitSignal();
         game.Run(session.Quit);
         report.WindowFrameMedianMicros = wholeFrames.MedianMicros;
         if (cpuFrom >= 0 && wholeFrames.FrameCount > cpuFrom)
             report.WindowFrameCpuMicros = (ProcessorTime() - cpuAtFrom).TotalMicroseconds / (wholeFrames.FrameCount - cpuFrom);
 
         var settings = new RunSettings(false, sessionOptions.Seed, options.FrameTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        game.Run(() => WriteReport(options, timer, report, session, settings));
+        bool reported = true;
+        game.Run(() => reported = WriteReport(options, timer, report, session, settings));
+        return reported;
     }
 
     private static TimeSpan ProcessorTime()
@@ -319,17 +365,20 @@ internal static class Program
         return MathF.Min(dt, LongestFrame);
     }
 
-    private static void WriteReport(CommandLineOptions options, FrameTimer timer, RunReport report, GameSession session, RunSettings settings)
+    /// <summary>Writes the report when one was asked for; false when it could not be written, which fails the run.</summary>
+    private static bool WriteReport(CommandLineOptions options, FrameTimer timer, RunReport report, GameSession session, RunSettings settings)
     {
-        if (options.ReportPath is not string path) return;
+        if (options.ReportPath is not string path) return true;
         var entries = report.Entries(timer, session.Report?.Invoke(), settings);
         try
         {
             ReportWriter.Write(path, entries);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write the report {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -105,15 +105,13 @@ public class ArtBatchTests
         var cache = new ArtCache(1f);
 
         ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f), new ArtRequest(1, broken, 20, 20, 1f)], cache);
-        Assert.True(cache.TryGet(red, out CachedArt first));
+        CachedRaster first = cache.Get(red);
         ArtBatch again = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 1f)], cache);
         ArtBatch denser = ArtBatch.Rasterize([new ArtRequest(0, red, 20, 20, 2f)], cache);
 
         Assert.Equal(2, cache.Count);
-        Assert.True(cache.TryGet(red, out CachedArt held));
-        Assert.Same(first.Image, held.Image);
-        Assert.True(cache.TryGet(broken, out CachedArt failed));
-        Assert.Contains("broken.svg", failed.Error);
+        Assert.Same(first.Raster, cache.Get(red).Raster);
+        Assert.Contains("broken.svg", cache.Get(broken).Error);
         Assert.Equal(20, again.Pieces[0].Width);
         Assert.Equal(40, denser.Pieces[0].Width);
     }
@@ -124,7 +122,8 @@ public class ArtBatchTests
     [InlineData(1.1f, 1.25f)]
     [InlineData(1.25f, 1.25f)]
     [InlineData(1.3f, 1.5625f)]
-    [InlineData(50f, SpriteAtlas.MaxMagnification)]
+    [InlineData(5f, 5.9604645f)]
+    [InlineData(50f, 55.511151f)]
     public void MagnificationsRoundUpToSteps(float drawn, float rasterized)
     {
         Assert.Equal(rasterized, SpriteAtlas.Quantize(drawn), 4);

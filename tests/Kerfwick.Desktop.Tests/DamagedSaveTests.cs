@@ -23,6 +23,7 @@ public class DamagedSaveTests
             FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
+        WindowLauncher.UseTestCache(info);
         foreach (var a in new[] { WindowLauncher.ProgramPath, "--headless", "--frames", "30", "--save-dir", save, "--report", report }) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var errorsRead = p.StandardError.ReadToEndAsync();

@@ -45,6 +45,7 @@ public class KillTests
             FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
+        WindowLauncher.UseTestCache(info);
         info.ArgumentList.Add(WindowLauncher.ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         var p = Process.Start(info)!;

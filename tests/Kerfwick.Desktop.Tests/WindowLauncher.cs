@@ -16,12 +16,35 @@ internal static class WindowLauncher
     /// <summary>The program's assembly, built next to the tests.</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kerfwick.dll");
 
-    /// <summary>Runs the program with the given flags and returns its exit code, standard output and standard error.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> programArgs, TimeSpan timeout)
+    /// <summary>
+    /// The cache folder of every program the tests start, so none writes the user's own cache; one for
+    /// the whole test run, so later launches find it warm, and removed when the run ends.
+    /// </summary>
+    public static string CacheHome { get; } = MakeCacheHome();
+
+    /// <summary>Points a program about to start at <see cref="CacheHome"/>.</summary>
+    public static void UseTestCache(ProcessStartInfo start) => start.Environment["XDG_CACHE_HOME"] = CacheHome;
+
+    private static string MakeCacheHome()
+    {
+        string path = Directory.CreateTempSubdirectory("kerfwick-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(path, true); } catch (IOException) { }
+        };
+        return path;
+    }
+
+    /// <summary>
+    /// Runs the program with the given flags and returns its exit code, standard output and standard
+    /// error; inside a virtual display when it needs one and there is no real one.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> programArgs, TimeSpan timeout, bool needsDisplay = true)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay)
+        UseTestCache(start);
+        if (HasDisplay || !needsDisplay)
         {
             start.FileName = dotnet;
         }
@@ -35,6 +58,9 @@ internal static class WindowLauncher
         }
         start.ArgumentList.Add(ProgramPath);
         foreach (string arg in programArgs) start.ArgumentList.Add(arg);
+        // the program keeps its rasterized pictures in the cache folder; a test's stay in its own
+        using var cache = new TempFolder();
+        start.Environment["XDG_CACHE_HOME"] = cache.Path;
 
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         Task<string> output = process.StandardOutput.ReadToEndAsync();

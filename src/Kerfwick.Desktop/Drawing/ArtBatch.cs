@@ -40,8 +40,8 @@ public sealed class ArtBatch
         Pieces = pieces;
     }
 
-    /// <summary>A batch with no pages whose one piece carries an error.</summary>
-    public static ArtBatch Failed(ArtPiece piece) => new([], [piece]);
+    /// <summary>A batch with no pages whose pieces carry their errors.</summary>
+    public static ArtBatch Failed(params ArtPiece[] pieces) => new([], pieces);
 
     /// <summary>The pixel rectangle of a page's white patch, inset so filtering never reaches its edge.</summary>
     public static (int X, int Y, int Width, int Height) WhitePatch(RasterImage page) => (1, page.Height - WhiteBand + 1, 2, 2);
@@ -62,17 +62,14 @@ public sealed class ArtBatch
         {
             ArtRequest request = requests[i];
             float density = FitDensity(request, largest);
-            CachedArt art = cache != null && cache.Density == density
-                ? cache.Get(request.File, () => Make(request, density, largest))
-                : Make(request, density, largest);
-            // Held from before its size was known, and drawn in other units than the sprite's: drawn again at the sprite's size.
-            if (art.Image != null && request.Width > 0f && art.SourceWidth > 0f && MathF.Abs(art.SourceWidth - request.Width) > 0.01f * request.Width)
-                art = Make(request, density, largest);
-            densities[i] = art.Density;
-            rasters[i] = art.Image;
-            shown[i] = art.Shown;
-            opaque[i] = art.Opaque;
-            if (art.Image == null) errors[i] = art.Error;
+            densities[i] = density;
+            if (!TryRasterize(request, density, largest, cache, out RasterImage? image, out string error)) errors[i] = error;
+            else
+            {
+                if (request.Width > 0f) densities[i] = image!.Width / request.Width;
+                rasters[i] = TransparentTrim.Trim(image!, out shown[i]);
+                opaque[i] = OpaqueBand.Of(rasters[i]!, shown[i]);
+            }
         });
 
         var packedIndex = new List<int>(requests.Count);
@@ -115,20 +112,21 @@ public sealed class ArtBatch
         return MathF.Min(request.Density, largest / side);
     }
 
-    /// <summary>A picture rasterized, cut to its drawn part and looked over for solid rows.</summary>
-    private static CachedArt Make(ArtRequest request, float density, int largest)
+    private static bool TryRasterize(ArtRequest request, float density, int largest, ArtCache? cache, out RasterImage? image, out string error)
     {
-        if (!TryRasterize(request, density, largest, out SvgRaster? raster, out string error))
-            return new CachedArt(null, ShownPart.Whole, OpaqueBand.None, density, error);
-        RasterImage image = raster!.Image;
-        if (request.Width > 0f) density = image.Width / request.Width;
-        RasterImage kept = TransparentTrim.Trim(image, out ShownPart shown);
-        return new CachedArt(kept, shown, OpaqueBand.Of(kept, shown), density, "", raster.SourceWidth);
-    }
-
-    private static bool TryRasterize(ArtRequest request, float density, int largest, out SvgRaster? raster, out string error)
-    {
-        if (!SvgRasterizer.TryRasterizeFile(request.File, density, out raster, out error)) return false;
+        image = null;
+        SvgRaster? raster;
+        if (cache != null && cache.Density == density)
+        {
+            CachedRaster held = cache.Get(request);
+            raster = held.Raster;
+            error = held.Error;
+            if (raster == null) return false;
+        }
+        else if (!ArtSource.TryRasterize(request, density, cache?.Disk, out raster, out error))
+        {
+            return false;
+        }
         // The sprite's size comes from the file's width and height; a picture whose drawing units differ
         // (a view box of another size) is drawn again so that it still gets the asked pixels. A picture
         // whose size was not known beforehand is drawn again smaller when it turns out not to fit a page.
@@ -137,7 +135,9 @@ public sealed class ArtBatch
             scale = density * request.Width / raster.SourceWidth;
         float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
         if (side > largest) scale *= (largest - 1) / side;
-        return scale == density || SvgRasterizer.TryRasterizeFile(request.File, scale, out raster, out error);
+        if (scale != density && !ArtSource.TryRasterize(request, scale, cache?.Disk, out raster, out error)) return false;
+        image = raster.Image;
+        return true;
     }
 
     private static void PaintWhiteBand(RasterImage page)

@@ -2,42 +2,48 @@ using System.Collections.Concurrent;
 
 namespace Kerfwick.Desktop;
 
-/// <summary>A picture ready for packing: rasterized, cut to its drawn part, with its solid rows; or the error line that says why it could not be.</summary>
-/// <param name="Image">The stored pixels, or null on failure.</param>
-/// <param name="Shown">The part of the picture the pixels cover.</param>
-/// <param name="Opaque">The rows of the picture that are solid all the way across.</param>
-/// <param name="Density">The pixels per reference unit it came out at.</param>
+/// <summary>A picture rasterized at one density, or the error line that says why it could not be.</summary>
+/// <param name="Raster">The pixels, or null on failure.</param>
 /// <param name="Error">The error naming the file, or empty.</param>
-/// <param name="SourceWidth">The picture's width in its own drawing units.</param>
-public readonly record struct CachedArt(RasterImage? Image, ShownPart Shown, OpaqueBand Opaque, float Density, string Error, float SourceWidth = 0f);
+public readonly record struct CachedRaster(SvgRaster? Raster, string Error);
 
 /// <summary>
-/// Finished pictures of one density, by file, shared by every batch that packs them: the start-up
-/// batch draws every picture of the art folder, and the repack that later drops the unused ones
-/// takes their pixels from here instead of drawing them again. Only the cut pixels are kept, never
-/// the whole raster they came from.
+/// Rasterized pictures of one density, by file or composed picture, shared by every batch that packs
+/// them: the start-up batch draws every picture of the art folder, the repack that later drops the unused
+/// ones and a sprite that shows up late then take their pixels from here instead of drawing them again.
+/// What is not held here comes from the disk cache, when there is one, before it is drawn.
 /// </summary>
 public sealed class ArtCache
 {
-    private readonly ConcurrentDictionary<string, CachedArt> _art = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, CachedRaster> _rasters = new(StringComparer.Ordinal);
 
     /// <summary>Pixels per reference unit of every picture held.</summary>
     public float Density { get; }
 
-    /// <summary>An empty cache for one density.</summary>
-    public ArtCache(float density) => Density = density;
+    /// <summary>The pictures kept between launches, or null.</summary>
+    public RasterDiskCache? Disk { get; }
 
-    /// <summary>Pictures held.</summary>
-    public int Count => _art.Count;
-
-    /// <summary>The picture of a file, made now by <paramref name="make"/> unless it is held already.</summary>
-    public CachedArt Get(string file, Func<CachedArt> make)
+    /// <summary>An empty cache for one density, over the disk cache when one is given.</summary>
+    public ArtCache(float density, RasterDiskCache? disk = null)
     {
-        file = Path.GetFullPath(file);
-        if (_art.TryGetValue(file, out CachedArt held)) return held;
-        return _art.GetOrAdd(file, make());
+        Density = density;
+        Disk = disk;
     }
 
-    /// <summary>The picture of a file if it is held.</summary>
-    public bool TryGet(string file, out CachedArt art) => _art.TryGetValue(Path.GetFullPath(file), out art);
+    /// <summary>Pictures held.</summary>
+    public int Count => _rasters.Count;
+
+    /// <summary>The picture of a file, rasterized now unless it is held already.</summary>
+    public CachedRaster Get(string file) => Get(new ArtRequest(0, file, 0f, 0f, Density));
+
+    /// <summary>The picture of a request (a file or a composed picture), rasterized now unless it is held already.</summary>
+    public CachedRaster Get(ArtRequest request)
+    {
+        string key = request.Composed != null ? request.File : Path.GetFullPath(request.File);
+        if (_rasters.TryGetValue(key, out CachedRaster held)) return held;
+        CachedRaster made = ArtSource.TryRasterize(request, Density, Disk, out SvgRaster? raster, out string error)
+            ? new CachedRaster(raster, "")
+            : new CachedRaster(null, error);
+        return _rasters.GetOrAdd(key, made);
+    }
 }

@@ -22,9 +22,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The step by which a sprite drawn larger than its size gets more pixels.</summary>
     public const float MagnificationStep = 1.25f;
 
-    /// <summary>The largest magnification a sprite is rasterized for.</summary>
-    public const float MaxMagnification = 4f;
-
     /// <summary>Loose textures allowed before they are folded into the pages.</summary>
     public const int LooseLimit = 4;
 
@@ -50,12 +47,16 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         public required string Name;
         public required string File;
+        /// <summary>Where a composed picture's SVG text comes from; null for a file.</summary>
+        public IComposedPicture? Composed;
         public float Width, Height;
         public State State;
         public SpriteSlot Slot;
         public int SlotGeneration;
         public bool Requested;
         public bool Loose;
+        /// <summary>Made only once it is drawn (a composed picture known ahead), never by a start-up build.</summary>
+        public bool Lazy;
         /// <summary>Drawn at least once; only drawn sprites are kept when the pages are repacked.</summary>
         public bool Used;
         public string? Error;
@@ -71,6 +72,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     private readonly Func<string, string> _fileOf;
+    private readonly RasterDiskCache? _disk;
     private readonly List<Entry> _entries = new();
     private readonly Dictionary<string, int> _handles = new(StringComparer.Ordinal);
     private readonly List<GpuTexture> _textures = new();
@@ -87,8 +89,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private bool _wantsRepack;
     private bool _disposed;
 
-    /// <summary>Makes an empty atlas; <paramref name="fileOf"/> maps a sprite's name to its SVG file.</summary>
-    public SpriteAtlas(Func<string, string> fileOf) => _fileOf = fileOf;
+    /// <summary>
+    /// Makes an empty atlas; <paramref name="fileOf"/> maps a sprite's name to its SVG file, and
+    /// <paramref name="disk"/>, when given, keeps the rasterized pictures between launches.
+    /// </summary>
+    public SpriteAtlas(Func<string, string> fileOf, RasterDiskCache? disk = null)
+    {
+        _fileOf = fileOf;
+        _disk = disk;
+    }
+
+    /// <summary>Folders of the art that are only pieces the game composes pictures from; they are never drawn on their own.</summary>
+    public static readonly string[] ComposedOnly = { "character/parts/" };
 
     /// <summary>The window scale (pixels per reference unit) the pages were drawn at; 0 before the first upload.</summary>
     public float Scale { get; private set; }
@@ -131,11 +143,25 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             string relative = Path.GetRelativePath(artFolder, file);
             string name = relative[..^".svg".Length].Replace(Path.DirectorySeparatorChar, '/');
-            if (_handles.ContainsKey(name)) continue;
+            if (_handles.ContainsKey(name) || IsComposedOnly(name)) continue;
             _handles.Add(name, _entries.Count);
             _entries.Add(new Entry { Name = name, File = file });
         }
         StartRepack(scale, includeUnused: true);
+    }
+
+    /// <summary>
+    /// Learns sprites the scene may show later without making their pixels: each is rasterized when it is
+    /// first drawn, together with the others of its family, in the background.
+    /// </summary>
+    public void Know(IEnumerable<Sprite> sprites)
+    {
+        foreach (Sprite sprite in sprites)
+        {
+            bool known = _handles.ContainsKey(sprite.name);
+            Entry e = _entries[Register(sprite)];
+            if (!known) e.Lazy = true;
+        }
     }
 
     /// <summary>Rasterizes and uploads the given sprites at once.</summary>
@@ -156,6 +182,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (Sprite sprite in sprites)
         {
             Entry e = _entries[Register(sprite)];
+            e.Lazy = false;
             if (e.State == State.Waiting && !e.Requested) missing = true;
         }
         float planned = _repack != null ? _repackScale : Scale;
@@ -192,7 +219,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         entry.Used = true;
         if (magnification > entry.Magnification)
         {
-            entry.Magnification = MathF.Min(magnification, MaxMagnification);
+            entry.Magnification = magnification;
             if (!entry.AtLargestSize && Scale * entry.Magnification > entry.Density * MagnificationStep) _wantsRepack = true;
         }
         return true;
@@ -260,12 +287,22 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>Rounds a magnification up to a power of the step, so small pulses do not cause repacks.</summary>
+    /// <summary>
+    /// Rounds a magnification up to a power of the step, so small pulses do not cause repacks. There is no
+    /// upper bound: a picture drawn large gets the pixels it is drawn with, up to what fits a page.
+    /// </summary>
     internal static float Quantize(float magnification)
     {
         float m = 1f;
-        while (m < magnification - 1e-4f && m < MaxMagnification) m *= MagnificationStep;
-        return MathF.Min(m, MaxMagnification);
+        while (m < magnification - 1e-4f) m *= MagnificationStep;
+        return m;
+    }
+
+    private static bool IsComposedOnly(string name)
+    {
+        foreach (string folder in ComposedOnly)
+            if (name.StartsWith(folder, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private int Register(Sprite sprite)
@@ -279,7 +316,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
             return handle;
         }
         handle = _entries.Count;
-        _entries.Add(new Entry { Name = sprite.name, File = _fileOf(sprite.name), Width = sprite.size.X, Height = sprite.size.Y });
+        _entries.Add(new Entry
+        {
+            Name = sprite.name,
+            File = sprite.composed != null ? sprite.name : _fileOf(sprite.name),
+            Composed = sprite.composed,
+            Width = sprite.size.X,
+            Height = sprite.size.Y,
+        });
         _handles.Add(sprite.name, handle);
         return handle;
     }
@@ -302,9 +346,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         for (int i = 0; i < _entries.Count; i++)
         {
             Entry e = _entries[i];
-            if (e.State is State.Broken or State.Failed || !(includeUnused || e.Used)) continue;
+            if (e.State is State.Broken or State.Failed || !(includeUnused && !e.Lazy || e.Used)) continue;
             e.Requested = true;
-            requests.Add(new ArtRequest(i, e.File, e.Width, e.Height, scale * Quantize(e.Magnification)));
+            requests.Add(new ArtRequest(i, e.File, e.Width, e.Height, scale * Quantize(e.Magnification), e.Composed));
         }
         ArtCache cache = CacheFor(scale);
         _repack = Task.Run(() => ArtBatch.Rasterize(requests, cache));
@@ -327,9 +371,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         Scale = _repackScale;
         Apply(repack.Result, _repackGeneration, loose: false);
         // Once the pages hold only what is drawn, the pixels on the processor's side go: a picture shown
-        // for the first time later is drawn again from its file, as one would be at another scale.
-        // Every build leaves its full-size rasters and its pages' bytes behind, uploaded now.
-        if (!_repackKeepsUnused) _cache = null;
+        // for the first time later comes from the disk cache or its file again, as one would at another
+        // scale. Every build also leaves its pages' bytes behind, uploaded now.
+        if (!_repackKeepsUnused && _cache != null) _cache = new ArtCache(_cache.Density, _disk);
         ReturnMemory();
     }
 
@@ -346,31 +390,51 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
     private ArtCache CacheFor(float scale)
     {
-        if (_cache == null || _cache.Density != scale) _cache = new ArtCache(scale);
+        if (_cache == null || _cache.Density != scale) _cache = new ArtCache(scale, _disk);
         return _cache;
     }
 
     private void RasterizeLoose(int handle, Entry entry)
     {
-        entry.Requested = true;
         int generation = ++_generation;
         float scale = Scale > 0f ? Scale : _repackScale;
-        var request = new ArtRequest(handle, entry.File, entry.Width, entry.Height, scale * Quantize(entry.Magnification));
+        var requests = new List<ArtRequest>(1);
+        requests.Add(LooseRequest(handle, entry, scale));
+        // A composed picture brings its family along (a character's idle frame its chop frames), so
+        // the frames that follow it on the screen are ready when they are shown.
+        if (entry.Composed != null)
+        {
+            string family = entry.Composed.Family;
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                Entry other = _entries[i];
+                if (i == handle || other.Composed == null || other.State != State.Waiting || other.Requested) continue;
+                if (string.Equals(other.Composed.Family, family, StringComparison.Ordinal)) requests.Add(LooseRequest(i, other, scale));
+            }
+        }
         ArtCache? cache = _cache;
         Task.Run(() =>
         {
             ArtBatch batch;
             try
             {
-                batch = ArtBatch.Rasterize([request], cache);
+                batch = ArtBatch.Rasterize(requests, cache);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                var failed = ArtPiece.Failure(handle, request.Density, $"Could not draw the picture {request.File}: {e.Message}");
+                var failed = new ArtPiece[requests.Count];
+                for (int i = 0; i < failed.Length; i++)
+                    failed[i] = ArtPiece.Failure(requests[i].Handle, requests[i].Density, $"Could not draw the picture {requests[i].File}: {e.Message}");
                 batch = ArtBatch.Failed(failed);
             }
             _finishedLoose.Enqueue((generation, batch));
         });
+    }
+
+    private static ArtRequest LooseRequest(int handle, Entry entry, float scale)
+    {
+        entry.Requested = true;
+        return new ArtRequest(handle, entry.File, entry.Width, entry.Height, scale * Quantize(entry.Magnification), entry.Composed);
     }
 
     private void Apply(ArtBatch batch, int generation, bool loose)

@@ -13,15 +13,30 @@ namespace Kerfwick.Art;
 public sealed partial class ArtLibrary
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _characters = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _shownFirst = new();
 
     /// <summary>The folder holding the art (the assets folder next to the program).</summary>
     public string Root { get; }
 
-    /// <summary>Every sprite handed out so far, by name.</summary>
+    /// <summary>
+    /// The sprites to have ready before the first frame: every file sprite handed out so far, and the
+    /// composed pictures marked with <see cref="ShowFirst"/>. Other composed pictures wait until they are drawn.
+    /// </summary>
     public IEnumerable<Sprite> Loaded
     {
-        get { foreach (var s in _sprites.Values) if (s != null) yield return s; }
+        get
+        {
+            foreach (var s in _sprites.Values) if (s != null) yield return s;
+            foreach (var s in _shownFirst) yield return s;
+        }
     }
+
+    /// <summary>Every composed character sprite handed out so far; the host makes their pixels only when they are shown.</summary>
+    public IEnumerable<Sprite> Composed => _characters.Values;
+
+    /// <summary>Composes the characters' pictures; null until the looks are read.</summary>
+    public CharacterComposer? Characters { get; set; }
 
     public ArtLibrary(string root) => Root = root;
 
@@ -47,6 +62,31 @@ public sealed partial class ArtLibrary
             _sprites[key] = pivoted;
         }
         return pivoted;
+    }
+
+    /// <summary>
+    /// The sprite of a composed character picture with the given pivot; null when no looks were read.
+    /// Nothing is composed here: the host asks for the SVG text when the sprite is first drawn. A look
+    /// that is the same on both sides gets one picture for both.
+    /// </summary>
+    public Sprite? Character(CharacterPicture picture, Vector2 pivot)
+    {
+        if (Characters == null) return null;
+        if (picture.Right && Characters.Looks.Find(picture.LookId) is { TwoSided: false }) picture = picture with { Right = false };
+        string key = picture.Key + "@" + pivot.X.ToString(CultureInfo.InvariantCulture) + "," + pivot.Y.ToString(CultureInfo.InvariantCulture);
+        if (!_characters.TryGetValue(key, out var sprite))
+        {
+            float side = CharacterComposer.SideOf(picture.Use);
+            sprite = new Sprite(picture.Key, new Vector2(side, side), pivot, new ComposedCharacter(Characters, picture));
+            _characters.Add(key, sprite);
+        }
+        return sprite;
+    }
+
+    /// <summary>Asks for a composed picture to be ready before the first frame, as the stage's character must be.</summary>
+    public void ShowFirst(Sprite sprite)
+    {
+        if (!_shownFirst.Contains(sprite)) _shownFirst.Add(sprite);
     }
 
     private Sprite? Load(string name)

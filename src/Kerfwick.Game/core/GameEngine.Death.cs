@@ -15,10 +15,11 @@ public sealed partial class GameEngine
     public IEnumerator CheckContinueOnDie()
     {
         handlingInput = false;
-        m_continueViewController?.SetFill();
+        m_continueViewController.SetFill();
         if (CanContinue())
         {
-            m_Controller?.ShowPopup<UIContinueViewController>("Continue");
+            _offerOpen = true;
+            m_Controller.ShowPopup<UIContinueViewController>("Continue");
             RunCoroutine(StartCounting());
             yield break;
         }
@@ -33,10 +34,11 @@ public sealed partial class GameEngine
         while (time > 0f)
         {
             time -= Time.deltaTime;
-            m_continueViewController?.FillAmount(time / ContinueSeconds);
+            m_continueViewController.FillAmount(time / ContinueSeconds);
             if (m_wasContinued || m_continueDeclined) break;
             yield return null;
         }
+        _offerOpen = false;
         if (m_wasContinued)
         {
             RevivePlayer();
@@ -63,21 +65,24 @@ public sealed partial class GameEngine
     // set by "no thanks" while the offer is up; cleared when a run starts or a player revives
     private bool m_continueDeclined;
 
+    // set while the continue offer counts down: nothing may pause the run over it
+    private bool _offerOpen;
+
     /// <summary>A new lumberjack on the side without a branch, half a bar, the points kept, armed.</summary>
     public void RevivePlayer()
     {
-        if (m_continueViewController != null) m_continueViewController.OnHide = null;
+        m_continueViewController.OnHide = null;
         m_lostLives += 1;
-        m_Controller?.HidePopups();
+        m_Controller.HidePopups();
         InitCurrentKerfwick(true);
         if (StageShown) m_environment!.PlaceOnLeft(m_environment.treeHandler != null && m_environment.treeHandler.hasBranchOnLeft());
-        m_UIGameplayController?.ResetValues(0.5f, currentPoints);
-        m_menuViewController?.StartGame();
+        m_UIGameplayController.ResetValues(0.5f, currentPoints);
+        m_menuViewController.StartGame();
         handlingInput = true;
         isRunning = false;
         m_wasContinued = false;
         m_continueDeclined = false;
-        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager != null && prefsManager.isPlayingMusic())
+        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager.isPlayingMusic())
         {
             m_musicPlayer.loop = true;
             m_musicPlayer.Stop();
@@ -91,19 +96,18 @@ public sealed partial class GameEngine
         Log.Info("Player Died");
         handlingInput = false;
         ResetSpeedRule();
-        if (prefsManager != null)
-        {
-            prefsManager.increasePlays();
-            prefsManager.increaseTotal(currentPoints);
-            if (!prefsManager.areAdsRemoved() && IsOnboardingComplete()) StartCoroutine(ShowInterstitialAfterGameOver());
-        }
+        prefsManager.increasePlays();
+        prefsManager.increaseTotal(currentPoints);
+        // the run, its payout and the best score reach the disk even if the process is killed next
+        prefsManager.SaveAtEndOfFrame();
+        if (!prefsManager.areAdsRemoved() && IsOnboardingComplete()) StartCoroutine(ShowInterstitialAfterGameOver());
         lastRunPoints = currentPoints;
         runsFinished++;
         CheckShowGameOverPanel();
         if (playerDied && m_musicPlayer != null)
         {
             m_musicPlayer.Stop();
-            if (m_playingSound && m_dieMarch != null)
+            if (m_playingSound)
             {
                 m_musicPlayer.loop = false;
                 m_musicPlayer.clip = m_dieMarch;
@@ -117,7 +121,7 @@ public sealed partial class GameEngine
     {
         multiTouchEnabled = false;
         playerPlays += 1;
-        prefsManager?.SetPlayerPlays(playerPlays);
+        prefsManager.SetPlayerPlays(playerPlays);
         SetupGameOver();
         int wood = HandleWood();
         int coins = HandleCoins();
@@ -140,9 +144,9 @@ public sealed partial class GameEngine
     /// <summary>Shows the game-over view with this run's score, the best and the wood collected.</summary>
     private void HandleShowGameOver(int wood)
     {
-        m_Controller?.Show<UIGameOverController>("GameOver");
+        m_Controller.Show<UIGameOverController>("GameOver");
         GameOverRefreshTaskRewards();
-        if (prefsManager != null) m_UIGameOverController?.SetUpScoreAndBestScore(currentPoints, prefsManager.getBestResult(), wood);
+        m_UIGameOverController.SetUpScoreAndBestScore(currentPoints, prefsManager.getBestResult(), wood);
     }
 
     /// <summary>Where an interstitial advertisement would play; there is none, so it only logs.</summary>

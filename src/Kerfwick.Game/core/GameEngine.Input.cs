@@ -20,12 +20,12 @@ public sealed partial class GameEngine
                     HandleKeyInput();
                     HandleMouseInput();
                     HandleCabinetInput();
-                    m_UIGameplayController?.SetFill(currentSpeed, m_isPaused);
+                    m_UIGameplayController.SetFill(currentSpeed, m_isPaused);
                 }
             }
             else if (IsStartPress())
             {
-                m_UIGameplayController?.HideTutorial();
+                m_UIGameplayController.HideTutorial();
                 HandleKeyInput();
                 HandleMouseInput();
                 HandleCabinetInput();
@@ -47,12 +47,12 @@ public sealed partial class GameEngine
         if (KeyboardLeftPressed())
         {
             if (StageShown) m_environment!.handleTreeHited(true, 1);
-            m_UIGameplayController?.IncreaseBar(increasePower);
+            m_UIGameplayController.IncreaseBar(increasePower);
         }
         else if (KeyboardRightPressed())
         {
             if (StageShown) m_environment!.handleTreeHited(false, 1);
-            m_UIGameplayController?.IncreaseBar(increasePower);
+            m_UIGameplayController.IncreaseBar(increasePower);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed partial class GameEngine
     {
         if (!IsChopTap()) return;
         HandleHit(Input.PointerPosition.X < scene.Viewport.Width * 0.5f);
-        m_UIGameplayController?.IncreaseBar(increasePower);
+        m_UIGameplayController.IncreaseBar(increasePower);
     }
 
     /// <summary>The two-button arcade cabinet: H or J chop left, L or K chop right.</summary>
@@ -70,12 +70,12 @@ public sealed partial class GameEngine
         if (LeftCabinetPressed())
         {
             HandleHit(true);
-            m_UIGameplayController?.IncreaseBar(increasePower);
+            m_UIGameplayController.IncreaseBar(increasePower);
         }
         else if (RightCabinetPressed())
         {
             HandleHit(false);
-            m_UIGameplayController?.IncreaseBar(increasePower);
+            m_UIGameplayController.IncreaseBar(increasePower);
         }
     }
 
@@ -106,8 +106,7 @@ public sealed partial class GameEngine
     {
         if (!handlingInput) return;
         if (!BackButtonController.BackKeyPressed(Input) && !Input.PadPressed(PadButton.Start)) return;
-        if (BackButton != null) BackButton.Pause();
-        else OpenPauseMenu();
+        BackButton.Pause();
     }
 
     /// <summary>The time ran out: the lumberjack dies.</summary>

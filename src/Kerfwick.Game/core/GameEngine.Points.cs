@@ -42,7 +42,7 @@ public sealed partial class GameEngine
             makeNextLevel(speedIncreaseFactorAfter);
             currentPointsToLevelAfter += 10;
         }
-        m_UIGameplayController?.SetScore(currentPoints);
+        m_UIGameplayController.SetScore(currentPoints);
     }
 
     /// <summary>One speed step; the music follows it in pitch.</summary>
@@ -64,7 +64,7 @@ public sealed partial class GameEngine
     {
         int p = currentPoints;
         int wood = p + m_bonusWood1 * (p / 30) + m_bonusWood2 * (p / 50);
-        if (prefsManager != null) prefsManager.SetWood(prefsManager.GetWood() + wood);
+        prefsManager.SetWood(prefsManager.GetWood() + wood);
         return wood;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class GameEngine
     public int HandleCoins()
     {
         int coins = m_bonusGold * (currentPoints / 100);
-        if (prefsManager != null) prefsManager.SetCoins(prefsManager.GetCoins() + coins);
+        prefsManager.SetCoins(prefsManager.GetCoins() + coins);
         return coins;
     }
 
@@ -98,7 +98,7 @@ public sealed partial class GameEngine
         int old = prefsManager.GetWood();
         int now = old + addAmount;
         if (m_shopViewController != null && m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
-        if (m_menuViewController != null && m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
+        if (m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_mapViewController != null && m_mapViewController.isActiveAndEnabled) m_mapViewController.UpdateWood(0.5f, 1f, old, now);
         prefsManager.SetWood(now);
     }
@@ -111,9 +111,9 @@ public sealed partial class GameEngine
         int now = old + addAmount;
         if (m_shopViewController != null && m_shopViewController.gameObject.activeInHierarchy)
             m_shopViewController.UpdateCoins(0.5f, 1f, old, now, commonSpinValue, rareSpinValue, epicSpinValue);
-        else if (m_menuViewController != null && m_menuViewController.gameObject.activeInHierarchy)
+        else if (m_menuViewController.gameObject.activeInHierarchy)
             m_menuViewController.UpdateCoins(0.5f, 1f, old, now);
-        else if (m_UIGameOverController != null && m_UIGameOverController.gameObject.activeInHierarchy)
+        else if (m_UIGameOverController.gameObject.activeInHierarchy)
             m_UIGameOverController.UpdateCoins(0.5f, 1f, old, now);
         else
             m_mapViewController?.UpdateCoins(0.5f, 1f, old, now);
@@ -123,6 +123,6 @@ public sealed partial class GameEngine
     /// <summary>Counts the map's coin label from the stored coins to a new amount; stores nothing.</summary>
     public void UpdateCoins(float coins)
     {
-        if (prefsManager != null) m_mapViewController?.UpdateCoins(0.5f, 0f, prefsManager.GetCoins(), coins);
+        m_mapViewController?.UpdateCoins(0.5f, 0f, prefsManager.GetCoins(), coins);
     }
 }

@@ -9,8 +9,8 @@ public sealed partial class GameEngine
     /// <summary>The start panel's play control: prepares a run and arms it after a short delay.</summary>
     public void StartGame()
     {
-        m_UIGameplayController?.ResetValues(0.5f, 0);
-        m_menuViewController?.StartGame();
+        m_UIGameplayController.ResetValues(0.5f, 0);
+        m_menuViewController.StartGame();
         m_lostLives = 0;
         currentPoints = 0;
         currentSpeed = initialSpeed;
@@ -18,6 +18,7 @@ public sealed partial class GameEngine
         m_wasContinued = false;
         m_continueDeclined = false;
         m_isPaused = false;
+        _offerOpen = false;
 
         float delay;
         if (startSkipped)
@@ -30,7 +31,7 @@ public sealed partial class GameEngine
             // the first run after the scene start (or a map visit, a purchase, a prize) keeps the stage shown
             InitCurrentKerfwick(true);
             startSkipped = true;
-            m_menuViewController?.StartGame();
+            m_menuViewController.StartGame();
             delay = 0.5f;
         }
         ScheduleGameStart(delay);
@@ -50,16 +51,27 @@ public sealed partial class GameEngine
     {
         yield return WaitForSeconds.Of(delay);
         if (start != _scheduledStarts) yield break;
+        multiTouchEnabled = true;
+        if (m_isPaused)
+        {
+            // paused while the run was being prepared: the run arms when play resumes, not under the popup
+            _inputBeforePause = true;
+            _runningBeforePause = false;
+            yield break;
+        }
         handlingInput = true;
         isRunning = false;
-        multiTouchEnabled = true;
     }
+
+    // what the pause interrupted, so that resuming puts back exactly that: a run being prepared,
+    // an armed run (after its start or a revive) or a running one
+    private bool _inputBeforePause, _runningBeforePause;
 
     /// <summary>A new stage behind the fader, the music from its start, and fresh counters on the main menu.</summary>
     private void RestartGame()
     {
         InitEnvironmentAndKerfwick(true, false);
-        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager != null && prefsManager.isPlayingMusic())
+        if (m_musicPlayer != null && m_musicPlayer.isPlaying && prefsManager.isPlayingMusic())
         {
             m_musicPlayer.loop = true;
             m_musicPlayer.Stop();
@@ -68,21 +80,31 @@ public sealed partial class GameEngine
         RefreshMenuResources();
     }
 
-    /// <summary>The pause button: input off, the bar stops, the pause popup opens.</summary>
+    /// <summary>The pause button: input off, the bar stops, the pause popup opens; never over the continue offer.</summary>
     public void OpenPauseMenu()
     {
+        if (_offerOpen) return;
+        if (!m_isPaused)
+        {
+            _inputBeforePause = handlingInput;
+            _runningBeforePause = isRunning;
+        }
         m_isPaused = true;
         handlingInput = false;
         isRunning = false;
-        m_Controller?.ShowPopup<UIPauseMenuController>("Pause");
+        m_Controller.ShowPopup<UIPauseMenuController>("Pause");
     }
 
-    /// <summary>The pause popup's resume control: input on again; a run with no chop yet stays armed.</summary>
+    /// <summary>
+    /// The pause popup's resume control: the run goes on as the pause found it. A run with no
+    /// chop since its start or its revive stays armed, and one still being prepared arms on time.
+    /// </summary>
     public void ResumePlay()
     {
-        m_Controller?.HidePopups();
-        handlingInput = true;
-        isRunning = currentPoints > 0;
+        m_Controller.HidePopups();
+        if (!m_isPaused) return;
+        handlingInput = _inputBeforePause;
+        isRunning = _runningBeforePause;
         m_isPaused = false;
     }
 
@@ -90,21 +112,18 @@ public sealed partial class GameEngine
     public void BackToMainScreen()
     {
         SetLevelProgress();
-        if (m_menuViewController != null)
-        {
-            m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
-            RefreshMenuResources();
-            m_menuViewController.SetMapButton(m_mapTutorialDone);
-        }
-        m_Controller?.Show<UIStartGameController>("StartPanel");
+        m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
+        RefreshMenuResources();
+        m_menuViewController.SetMapButton(m_mapTutorialDone);
+        m_Controller.Show<UIStartGameController>("StartPanel");
         if (m_musicPlayer == null) return;
         if (!m_musicPlayer.loop) m_musicPlayer.loop = true;
         // after a final death the player holds the march, which must not loop on the main screen
-        if (m_dieMarch != null && m_musicPlayer.clip == m_dieMarch)
+        if (m_musicPlayer.clip == m_dieMarch)
         {
             m_musicPlayer.Stop();
             if (StageShown) m_musicPlayer.clip = m_environment!.music;
-            if (prefsManager != null && prefsManager.isPlayingMusic()) m_musicPlayer.Play();
+            if (prefsManager.isPlayingMusic()) m_musicPlayer.Play();
         }
     }
 

@@ -13,10 +13,10 @@ public sealed partial class GameEngine
     public int currentLanguage;
 
     /// <summary>The options button: opens the options popup.</summary>
-    public void OpenOptions() => m_Controller?.ShowPopup<UIOptionsViewController>("Options");
+    public void OpenOptions() => m_Controller.ShowPopup<UIOptionsViewController>("Options");
 
     /// <summary>The options popup's close button.</summary>
-    public void CloseOptions() => m_Controller?.HidePopups();
+    public void CloseOptions() => m_Controller.HidePopups();
 
     /// <summary>The music buttons: flips the music on or off.</summary>
     public void SetMusicSettings()
@@ -48,9 +48,9 @@ public sealed partial class GameEngine
                 m_musicPlayer.Stop();
             }
         }
-        m_optionsViewController?.UpdateMusicIcon(m_playingMusic);
-        m_pauseMenu?.UpdateMusicIcon(m_playingMusic);
-        prefsManager?.setMusic(m_playingMusic);
+        m_optionsViewController.UpdateMusicIcon(m_playingMusic);
+        m_pauseMenu.UpdateMusicIcon(m_playingMusic);
+        prefsManager.setMusic(m_playingMusic);
     }
 
     /// <summary>Applies the sound switch to the current character and every button's click.</summary>
@@ -67,11 +67,11 @@ public sealed partial class GameEngine
             var liveSource = live.m_audioSource ?? live.GetComponentInChildren<AudioSource>(true);
             if (liveSource != null) liveSource.mute = mute;
         }
-        if (mute) m_buttonManager?.MuteButtonSounds();
-        else m_buttonManager?.UnmuteButtonSounds();
-        m_optionsViewController?.UpdateSFXIcon(m_playingSound);
-        m_pauseMenu?.UpdateSFXIcon(m_playingSound);
-        prefsManager?.setSound(m_playingSound);
+        if (mute) m_buttonManager.MuteButtonSounds();
+        else m_buttonManager.UnmuteButtonSounds();
+        m_optionsViewController.UpdateSFXIcon(m_playingSound);
+        m_pauseMenu.UpdateSFXIcon(m_playingSound);
+        prefsManager.setSound(m_playingSound);
     }
 
     /// <summary>The language button: the next language, back to the first after the last.</summary>
@@ -81,7 +81,7 @@ public sealed partial class GameEngine
         currentLanguage++;
         if (currentLanguage >= m_optionsViewController.LanguagesNumber()) currentLanguage = 0;
         m_optionsViewController.ChangeLanguage(currentLanguage);
-        prefsManager?.storeCurrentLanguage(currentLanguage);
+        prefsManager.storeCurrentLanguage(currentLanguage);
         RefreshTasks();
     }
 
@@ -106,7 +106,7 @@ public sealed partial class GameEngine
     /// <summary>Plays or stops the music by the stored switch.</summary>
     public void UpdateMusicSetting()
     {
-        if (prefsManager != null && prefsManager.isPlayingMusic()) TurnMusicOn();
+        if (prefsManager.isPlayingMusic()) TurnMusicOn();
         else m_musicPlayer?.Stop();
     }
 

@@ -9,7 +9,7 @@ public sealed partial class GameEngine
     /// <summary>Selects the character stored as current.</summary>
     private void LoadKerfwick()
     {
-        if (prefsManager != null) currentLumberId = GetIndexForId(prefsManager.getCurrentKerfwickId());
+        currentLumberId = GetIndexForId(prefsManager.getCurrentKerfwickId());
     }
 
     /// <summary>The first template index with this character identifier; 0 when none has it.</summary>
@@ -25,7 +25,7 @@ public sealed partial class GameEngine
     {
         if (showFade)
         {
-            m_Controller?.ShowPopup<UIFaderController>("Fader");
+            m_Controller.ShowPopup<UIFaderController>("Fader");
             RunCoroutine(ScheduledInitObjects(0.3f, isCharacterInitialized));
         }
         else
@@ -92,7 +92,7 @@ public sealed partial class GameEngine
         }
         m_environment.SetGameEngine(this);
 
-        if (m_musicPlayer != null && prefsManager != null && prefsManager.isPlayingMusic())
+        if (m_musicPlayer != null && prefsManager.isPlayingMusic())
         {
             if (m_musicPlayer.clip != m_environment.music) m_musicPlayer.clip = m_environment.music;
             m_musicPlayer.Play();

@@ -12,7 +12,11 @@ namespace Kerfwick.Core;
 /// </summary>
 public sealed partial class GameEngine : Behaviour, IGameEngine
 {
-    // One controller per scene; kept per thread so that scenes run side by side in tests stay apart.
+    // The one static of the game that belongs to a scene. It is per thread, and safe by one rule:
+    // a scene is built, stepped and ended on one thread, and a thread runs one scene at a time, so
+    // each thread's instance is the controller of the scene it is running (tests run scenes side by
+    // side on several threads). It is set when the controller wakes; code that holds the scene or
+    // the session reaches the controller through them (GameSession.Engine) instead.
     [ThreadStatic] private static GameEngine? s_instance;
 
     /// <summary>The controller of the running scene, set when it wakes.</summary>
@@ -24,42 +28,60 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     // ---- references set when the scene is built ----
 
     /// <summary>Shows views and popups by name.</summary>
-    public UIController? m_Controller;
+    [SetInScene]
+    public UIController m_Controller = null!;
     /// <summary>Maps the back key to the screens' buttons; pauses a run.</summary>
-    public BackButtonController? BackButton;
+    [SetInScene]
+    public BackButtonController BackButton = null!;
     /// <summary>The run's screen: time bar, score and tap hands.</summary>
-    public UIGameplayViewController? m_UIGameplayController;
+    [SetInScene]
+    public UIGameplayViewController m_UIGameplayController = null!;
     /// <summary>The game-over screen.</summary>
-    public UIGameOverController? m_UIGameOverController;
+    [SetInScene]
+    public UIGameOverController m_UIGameOverController = null!;
     /// <summary>The balances, alert and map button of the main screen.</summary>
-    public UIMenuViewController? m_menuViewController;
+    [SetInScene]
+    public UIMenuViewController m_menuViewController = null!;
     /// <summary>The shop screen.</summary>
+    [SetInScene]
     public UIShopViewController? m_shopViewController;
     /// <summary>The options popup.</summary>
-    public UIOptionsViewController? m_optionsViewController;
+    [SetInScene]
+    public UIOptionsViewController m_optionsViewController = null!;
     /// <summary>The world map screen.</summary>
+    [SetInScene]
     public UIMapViewController? m_mapViewController;
     /// <summary>The start panel.</summary>
-    public UIStartGameController? m_startViewController;
+    [SetInScene]
+    public UIStartGameController m_startViewController = null!;
     /// <summary>The pause popup.</summary>
-    public UIPauseMenuController? m_pauseMenu;
+    [SetInScene]
+    public UIPauseMenuController m_pauseMenu = null!;
     /// <summary>The continue popup.</summary>
-    public UIContinueViewController? m_continueViewController;
+    [SetInScene]
+    public UIContinueViewController m_continueViewController = null!;
     /// <summary>The save store.</summary>
-    public PrefsManager? prefsManager;
+    [SetInScene]
+    public PrefsManager prefsManager = null!;
     /// <summary>Every menu button, for muting their clicks.</summary>
-    public ButtonManager? m_buttonManager;
+    [SetInScene]
+    public ButtonManager m_buttonManager = null!;
     /// <summary>The march played at a final death.</summary>
-    public AudioClip? m_dieMarch;
+    [SetInScene]
+    public AudioClip m_dieMarch = null!;
     /// <summary>The fanfare of a new level.</summary>
-    public AudioClip? m_fanfare;
+    [SetInScene]
+    public AudioClip m_fanfare = null!;
     /// <summary>The map's music.</summary>
-    public AudioClip? m_mapMusic;
+    [SetInScene]
+    public AudioClip m_mapMusic = null!;
     /// <summary>A white flash over the screen.</summary>
     public GameObject? whiteStripe;
     /// <summary>One lumberjack template per playable character, in character order.</summary>
+    [SetInScene]
     public LumberjackController[] lumberjackTemplates = [];
     /// <summary>Stage templates by stage index.</summary>
+    [SetInScene]
     public Environment[] environmentTemplates = [];
 
     // ---- components found on the controller's own object ----
@@ -187,7 +209,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
         playerPlays = prefsManager.GetPlayerPlays(playerPlays);
 
         currentLanguage = prefsManager.getLanguageIndex();
-        m_optionsViewController?.SetCurrentLanguageFlag(currentLanguage);
+        m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
         m_playingMusic = prefsManager.isPlayingMusic();
         m_playingSound = prefsManager.isPlayingSound();
         m_characterTutorialDone = prefsManager.GetIsCharacterTutorialDone(m_characterTutorialDone);
@@ -196,7 +218,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
         m_dailyTutorialDone = prefsManager.GetIsDailyTutorialDone();
         m_completedTasks = prefsManager.GetTasksCounter();
         if (m_dailyTutorialDone) m_dailyCounter = prefsManager.GetDailyCounter();
-        m_menuViewController?.SetMapButton(m_mapTutorialDone);
+        m_menuViewController.SetMapButton(m_mapTutorialDone);
 
         currentMapID = prefsManager.GetCurrentMapIndex();
         Log.Info("Start current map id " + currentMapID);
@@ -206,7 +228,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
 
         m_isNewCharacter = prefsManager.GetIsCharacterAlertActive(m_isNewCharacter);
         RefreshMenuResources();
-        m_menuViewController?.SetNewCharacterAlert(m_isNewCharacter);
+        m_menuViewController.SetNewCharacterAlert(m_isNewCharacter);
 
         m_playerLevel = prefsManager.GetPlayerLevel(m_playerLevel);
         m_playsPerLevel = prefsManager.GetPlayesPerLevel(m_playerLevel, m_playsPerLevel);
@@ -237,8 +259,6 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     {
         m_bonusItemCharacter = GetComponent<BonusItemCharacter>();
         m_offersManager = GetComponent<SpecialOffersManager>();
-        if (prefsManager == null) return;
-
         if (IsAllTasksCompleted()) m_taskGenerator?.UpdateTimerOnStart(m_bonusRefreshTimer);
         m_taskGenerator?.CheckAchievementTimer();
         RefreshTasks();
@@ -258,21 +278,18 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
             RefreshMenuResources();
         }
 
-        m_startViewController?.ShowDailyButton(m_mapTutorialDone);
+        m_startViewController.ShowDailyButton(m_mapTutorialDone);
         CheckTutorialsOnStart();
         if (m_bonusItemCharacter != null && m_bonusItemCharacter.IsCommonCharacterToGive()) StartCoroutine(DisplayBonusReward(true, 2f));
         if (m_bonusItemCharacter != null && m_bonusItemCharacter.IsEpicCharacterToGive()) StartCoroutine(DisplayBonusReward(false, 2f));
 
         unlockedAchievements = new List<string>();
 
-        if (m_optionsViewController != null)
-        {
-            currentLanguage = m_optionsViewController.GetCurrentLanguageIndex();
-            m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
-        }
+        currentLanguage = m_optionsViewController.GetCurrentLanguageIndex();
+        m_optionsViewController.SetCurrentLanguageFlag(currentLanguage);
 
         multiTouchEnabled = false;
-        m_Controller?.Show<UIStartGameController>("StartPanel");
+        m_Controller.Show<UIStartGameController>("StartPanel");
         Time.targetFrameRate = 60;
 
         StartCoroutine(CheckUnlockedCharactersAchievment());
@@ -287,7 +304,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
 
     protected override void OnDisable()
     {
-        if (m_menuViewController != null && _forceCheckTasks != null) m_menuViewController.OnMenuViewEnable -= _forceCheckTasks;
+        if (_forceCheckTasks != null) m_menuViewController.OnMenuViewEnable -= _forceCheckTasks;
     }
 
     protected override void OnDestroy()
@@ -304,7 +321,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     protected override void Update()
     {
         HandleInput();
-        if (handlingInput && m_UIGameplayController != null && m_UIGameplayController.FillAmount <= 0f) HandleEnd();
+        if (handlingInput && m_UIGameplayController.FillAmount <= 0f) HandleEnd();
         DisplayAchievementTimer();
         DisplayDailyRewardsTimer();
     }
@@ -312,14 +329,13 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     /// <summary>Writes the stored balances on the main menu.</summary>
     private void RefreshMenuResources()
     {
-        if (m_menuViewController == null || prefsManager == null) return;
         m_menuViewController.SetResources(prefsManager.GetCoins(), prefsManager.GetWood(), prefsManager.areAdsRemoved());
     }
 
     /// <summary>Re-sorts the shop's roster so that owned characters come first in every tier.</summary>
     private void SortRosterByUnlockState()
     {
-        if (m_shopViewController == null || prefsManager == null) return;
+        if (m_shopViewController == null) return;
         m_shopViewController.PrepareArrays();
         int count = m_shopViewController.Characters;
         for (int i = 0; i < count; i++)

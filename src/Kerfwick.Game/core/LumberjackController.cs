@@ -31,6 +31,9 @@ public sealed class LumberjackController : Behaviour
     /// <summary>Body for the right side of a two-sided character.</summary>
     public Sprite? rightSprite;
 
+    /// <summary>The two sides' frames of a look that differs standing right; none for a look that is the same on both sides.</summary>
+    public LumberjackSides? sides;
+
     /// <summary>Sound of a chop.</summary>
     public AudioClip? chopClip;
 
@@ -102,7 +105,11 @@ public sealed class LumberjackController : Behaviour
         {
             if (isOnLeft) return;
             isOnLeft = true;
-            if (singleSided) transform.localScale = Vector3.One;
+            if (singleSided)
+            {
+                transform.localScale = Vector3.One;
+                ShowSide(true);
+            }
             else ShowBody(leftSprite);
             MoveTo(locations, 0, 0f);
         }
@@ -113,6 +120,7 @@ public sealed class LumberjackController : Behaviour
             if (singleSided)
             {
                 transform.localScale = new Vector3(-1f, 1f, 1f);
+                ShowSide(false);
                 MoveTo(locations, 1, 0f);
             }
             else
@@ -131,6 +139,7 @@ public sealed class LumberjackController : Behaviour
         if (singleSided)
         {
             if (currentSprite != null) currentSprite.transform.localScale = Vector3.One;
+            ShowSide(true);
         }
         else ShowBody(leftSprite);
         MoveTo(locations, 0, 0f);
@@ -140,10 +149,20 @@ public sealed class LumberjackController : Behaviour
     public void placeOnRight(GameObject[] locations)
     {
         isOnLeft = false;
-        if (singleSided) transform.localScale = new Vector3(-1f, 1f, 1f);
+        if (singleSided)
+        {
+            transform.localScale = new Vector3(-1f, 1f, 1f);
+            ShowSide(false);
+        }
         else ShowBody(rightSprite);
         if (locations.Length > 1 && locations[1] != null) Log.Info(locations[1].name);
         MoveTo(locations, 1, 0f);
+    }
+
+    // a mirrored look that is drawn differently standing right swaps its frames with the side
+    private void ShowSide(bool left)
+    {
+        if (sides != null) sides.Show(left);
     }
 
     private void ShowBody(Sprite? body)

@@ -9,22 +9,24 @@ public sealed partial class PrefsManager
     /// <summary>The coins owned.</summary>
     public int GetCoins() => m_coins;
 
-    /// <summary>Sets and stores the coins owned.</summary>
+    /// <summary>Sets and stores the coins owned; the save reaches the disk at the end of the frame.</summary>
     public void SetCoins(int coins)
     {
         m_coins = coins;
         Protected.SetInt(ownedCoinsKey, coins);
+        SaveAtEndOfFrame();
     }
 
     /// <summary>The wood owned.</summary>
     public int GetWood() => m_wood;
 
-    /// <summary>Sets and stores the wood owned, logging the change.</summary>
+    /// <summary>Sets and stores the wood owned, logging the change; the save reaches the disk at the end of the frame.</summary>
     public void SetWood(int wood)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Wood {0} => {1}", m_wood, wood));
         m_wood = wood;
         Protected.SetInt(ownedWoodKey, wood);
+        SaveAtEndOfFrame();
     }
 
     /// <summary>The best score of a run.</summary>

@@ -63,6 +63,22 @@ public sealed partial class PrefsManager : Behaviour
 
     private DateTime Now => scene.Clock.Now;
 
+    // Set when the player was paid or a run ended: a desktop game can be killed at any moment,
+    // where a phone always pauses an app before it goes, so these reach the disk by the end of
+    // the frame rather than at the next pause. One flush serves every change of the frame.
+    private bool m_saveDue;
+
+    /// <summary>Asks for both stores to be written at the end of this frame (or the next, when asked after it).</summary>
+    public void SaveAtEndOfFrame() => m_saveDue = true;
+
+    /// <summary>Writes the stores when a save is due.</summary>
+    protected override void LateUpdate()
+    {
+        if (!m_saveDue) return;
+        m_saveDue = false;
+        FlushStores();
+    }
+
     /// <summary>Writes both stores when the application goes to the background.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -82,5 +98,9 @@ public sealed partial class PrefsManager : Behaviour
         FlushStores();
     }
 
-    private void FlushStores() => Stores.Flush();
+    private void FlushStores()
+    {
+        m_saveDue = false;
+        Stores.Flush();
+    }
 }

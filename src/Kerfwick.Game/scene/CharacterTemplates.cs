@@ -1,13 +1,15 @@
 using System.Numerics;
 using Kerfwick.Art;
 using Kerfwick.Core;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 
 namespace Kerfwick.SceneBuild;
 
 /// <summary>
 /// Builds lumberjack templates: the body with its idle and chop animation, his own sound output,
-/// the shadow, the grave, the four death clouds and the box that touches branches.
+/// the shadow, the grave, the four death clouds and the box that touches branches. Every look of the
+/// roster gets one, drawing the frames the composer makes from its parts.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -23,13 +25,71 @@ public static class CharacterTemplates
     // wind-up, strike and follow-through last about 0.05, 0.075 and 0.1 s: frames repeat at 40 a second
     private static readonly string[] ChopFrames = { "chop_0", "chop_0", "chop_1", "chop_1", "chop_1", "chop_2", "chop_2", "chop_2", "chop_2" };
 
-    /// <summary>The default lumberjack (identifier 0), single-sided, under a switched-off templates root.</summary>
+    /// <summary>
+    /// One template per look, in ascending identifier order (the order of <paramref name="looks"/>), so a
+    /// template's index in the list is the look's place in the roster.
+    /// </summary>
+    public static LumberjackController[] BuildAll(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds, CharacterLooks looks)
+    {
+        var templates = new LumberjackController[looks.Looks.Count];
+        for (int i = 0; i < templates.Length; i++) templates[i] = Build(scene, templatesRoot, art, sounds, looks.Looks[i]);
+        return templates;
+    }
+
+    /// <summary>The template of one look; a two-sided look changes frames with the side it stands on.</summary>
+    public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds, CharacterLook look)
+    {
+        var left = (Idle: Composed(art, look.Id, IdleFrames, false), Chop: Composed(art, look.Id, ChopFrames, false));
+        var jack = Assemble(scene, templatesRoot, art, sounds, look.Id, left.Idle, left.Chop, "chop");
+        if (look.TwoSided)
+        {
+            var sides = jack.gameObject.AddComponent<LumberjackSides>();
+            sides.m_animator = jack.m_animator;
+            sides.leftIdle = left.Idle;
+            sides.leftChop = left.Chop;
+            sides.rightIdle = Composed(art, look.Id, IdleFrames, true);
+            sides.rightChop = Composed(art, look.Id, ChopFrames, true);
+            jack.sides = sides;
+        }
+        return jack;
+    }
+
+    /// <summary>
+    /// Asks for the stage frames of a template to be ready before the first frame is drawn, because
+    /// the stage shows this character at once; every other look waits until it is first shown.
+    /// </summary>
+    public static void ShowFirst(LumberjackController template, ArtLibrary art)
+    {
+        if (template.m_animator != null)
+            foreach (var state in template.m_animator.states)
+                foreach (var frame in state.frames) art.ShowFirst(frame);
+        if (template.sides != null)
+            foreach (var frame in template.sides.rightIdle) art.ShowFirst(frame);
+    }
+
+    private static Sprite[] Composed(ArtLibrary art, int id, string[] frames, bool right)
+    {
+        var sprites = new List<Sprite>(frames.Length);
+        foreach (var frame in frames)
+        {
+            var sprite = art.Character(CharacterPicture.Stage(id, frame, right), FeetPivot);
+            if (sprite != null) sprites.Add(sprite);
+        }
+        if (sprites.Count == 0) Log.Error($"No looks were read, so character {id} has no pictures.");
+        return sprites.ToArray();
+    }
+
+    /// <summary>The default lumberjack (identifier 0) from the flattened frames, single-sided, under a switched-off templates root.</summary>
     public static LumberjackController BuildDefault(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds) =>
         Build(scene, templatesRoot, art, sounds, DefaultId, "character/lumberjack", "chop");
 
     /// <summary>A single-sided lumberjack from the frames in an art folder, with one chop sound.</summary>
     public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
-        int id, string artFolder, string chopSound)
+        int id, string artFolder, string chopSound) =>
+        Assemble(scene, templatesRoot, art, sounds, id, Frames(art, artFolder, IdleFrames), Frames(art, artFolder, ChopFrames), chopSound);
+
+    private static LumberjackController Assemble(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
+        int id, Sprite[] idle, Sprite[] chop, string chopSound)
     {
         var root = scene.CreateObject("Lumberjack_" + id, templatesRoot);
         root.SetActive(false);
@@ -37,13 +97,14 @@ public static class CharacterTemplates
         jack.kerfwickId = id;
         jack.singleSided = true;
 
-        var body = SceneParts.AddPicture(root, art.Get(artFolder + "/" + IdleFrames[0], FeetPivot), StageLayout.LumberjackOrder);
+        var body = SceneParts.AddPicture(root, idle.Length > 0 ? idle[0] : null, StageLayout.LumberjackOrder);
         jack.currentSprite = body;
 
         var animator = root.AddComponent<Animator>();
         animator.target = body;
-        animator.states.Add(new AnimatorState { name = "idle", frames = Frames(art, artFolder, IdleFrames), fps = 2f, loop = true });
-        animator.states.Add(new AnimatorState { name = "chop", frames = Frames(art, artFolder, ChopFrames), fps = 40f, loop = false, next = "idle" });
+        // the idle state first and the chop state second, where LumberjackSides finds them
+        animator.states.Add(new AnimatorState { name = "idle", frames = idle, fps = 2f, loop = true });
+        animator.states.Add(new AnimatorState { name = "chop", frames = chop, fps = 40f, loop = false, next = "idle" });
         animator.transitions.Add(new AnimatorTransition { trigger = "chop", to = "chop" });
         jack.m_animator = animator;
         var reset = root.AddComponent<ResetIsChoping>();

@@ -12,7 +12,10 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Builds everything and wakes it in hierarchy order.</summary>
+    /// <summary>
+    /// Builds everything, wires every reference the scene sets, and wakes it in hierarchy order.
+    /// This is the one place the game's scene is made: the program and every scene test come here.
+    /// </summary>
     public static GameEngine Build(GameSession session, GameSessionOptions options)
     {
         var scene = session.Scene;
@@ -22,27 +25,36 @@ public static class GameScene
             var camera = cameraObject.AddComponent<Camera>();
             camera.orthographicSize = StageLayout.ViewHeight * 0.5f;
 
-            var bindings = new ScreenBindings();
-            var screens = ScreenLayouts.Build(scene, session.Art, session.Texts, bindings,
-                session.Sound(SoundNames.Click), session.Sound(SoundNames.Exchange), session.Sound(SoundNames.ContinueTick));
+            // the controls call the controller's operations directly, so it is made first and
+            // moved behind everything else, where it wakes last as before
+            var engine = MakeEngine(session);
+            var kit = new UiKit(scene, session.Art, session.Texts, session.Sound(SoundNames.Click));
+            session.Screens = GameScreens.Build(kit, engine, session.Sound);
 
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
-            var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Sound);
+            var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Content.Stages, session.Sound);
             var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
             StagePools.Build(scene, stages.PooledTemplates);
 
             // the stage placed in the scene: the start panel shows it before any run
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
 
-            var engine = BuildEngine(session, screens, stages.Stages, new[] { lumberjack }, placed);
-            Bind(bindings, engine);
+            // a sound the bank lacks was logged already, and the check below names the field left empty
+            engine.m_dieMarch = session.Sound(SoundNames.DieMarch)!;
+            engine.m_fanfare = session.Sound(SoundNames.Fanfare)!;
+            engine.m_mapMusic = session.Sound(SoundNames.MusicMap)!;
+            engine.lumberjackTemplates = [lumberjack];
+            engine.environmentTemplates = stages.Stages;
+            engine.m_environment = placed;
+            engine.transform.SetAsLastSibling();
+            options.BeforeWake?.Invoke(engine);
+            SceneReferenceCheck.Run(scene);
             return engine;
         }
     }
 
-    private static GameEngine BuildEngine(GameSession session, ScreenSet screens, Environment[] stages,
-        LumberjackController[] characters, Environment placed)
+    private static GameEngine MakeEngine(GameSession session)
     {
         var scene = session.Scene;
         var go = scene.CreateObject("GameEngine");
@@ -54,41 +66,8 @@ public static class GameScene
         go.AddComponent<SpecialOffersManager>();
         var prefs = scene.CreateObject("PrefsManager", go.transform).AddComponent<PrefsManager>();
         prefs.Stores = session.Stores;
-
         var engine = go.AddComponent<GameEngine>();
         engine.prefsManager = prefs;
-        engine.m_Controller = screens.Controller;
-        engine.BackButton = screens.BackButton;
-        engine.m_buttonManager = screens.Buttons;
-        engine.m_UIGameplayController = screens.Gameplay;
-        engine.m_UIGameOverController = screens.GameOver;
-        engine.m_menuViewController = screens.Menu;
-        engine.m_startViewController = screens.StartPanel;
-        engine.m_pauseMenu = screens.Pause;
-        engine.m_continueViewController = screens.Continue;
-        engine.m_optionsViewController = screens.Options;
-        engine.m_dieMarch = session.Sound(SoundNames.DieMarch);
-        engine.m_fanfare = session.Sound(SoundNames.Fanfare);
-        engine.m_mapMusic = session.Sound(SoundNames.MusicMap);
-        engine.lumberjackTemplates = characters;
-        engine.environmentTemplates = stages;
-        engine.m_environment = placed;
         return engine;
-    }
-
-    private static void Bind(ScreenBindings b, GameEngine engine)
-    {
-        b.StartGame = engine.StartGame;
-        b.OpenPauseMenu = engine.OpenPauseMenu;
-        b.ResumePlay = engine.ResumePlay;
-        b.BackToMainScreen = engine.BackToMainScreen;
-        b.Continue = engine.Continue;
-        b.DeclineContinue = engine.DeclineContinue;
-        b.OpenOptions = engine.OpenOptions;
-        b.CloseOptions = engine.CloseOptions;
-        b.SetMusicSettings = engine.SetMusicSettings;
-        b.SetSFXSettings = engine.SetSFXSettings;
-        b.SelectLanguage = engine.SelectLanguage;
-        b.SoundEffectsOn = () => engine.m_playingSound;
     }
 }

@@ -1,5 +1,6 @@
 using Kerfwick.Art;
 using Kerfwick.Core;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 using Kerfwick.Sound;
 
@@ -17,6 +18,9 @@ public sealed class GameSession
     /// <summary>The art used by the scene.</summary>
     public ArtLibrary Art { get; }
 
+    /// <summary>The authored data the scene is built from, checked as a whole before anything is built.</summary>
+    public GameContent Content { get; }
+
     /// <summary>Every sound of the game.</summary>
     public SoundBank Sounds { get; }
 
@@ -28,6 +32,12 @@ public sealed class GameSession
 
     /// <summary>The folder the save lives in.</summary>
     public string SaveDir { get; }
+
+    /// <summary>The game controller the build made; null in the benchmark scene.</summary>
+    public GameEngine? Engine { get; private set; }
+
+    /// <summary>Every screen the build made; null in the benchmark scene.</summary>
+    public GameScreens? Screens { get; internal set; }
 
     /// <summary>Fills the frame's input before the logic runs when a built-in player drives the game.</summary>
     public Action<Scene>? InputDriver { get; set; }
@@ -42,8 +52,9 @@ public sealed class GameSession
     {
         Scene = new Scene(options.Seed, options.Clock);
         Art = new ArtLibrary(options.AssetsDir ?? ArtLibrary.DefaultRoot);
-        Sounds = new SoundBank();
-        string content = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        string content = options.ContentDir ?? GameContent.DefaultFolder;
+        Content = GameContent.Load(content, Art);
+        Sounds = options.Sounds ?? new SoundBank(Content.Sounds, SoundCache.In(options.CacheDir));
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
@@ -51,7 +62,10 @@ public sealed class GameSession
         RememberLanguage();
     }
 
-    /// <summary>Loads the content and builds the scene (or the benchmark scene).</summary>
+    /// <summary>
+    /// Loads the content and builds the scene (or the benchmark scene). Throws
+    /// <see cref="ContentException"/> listing every fault when the content is not fit to start on.
+    /// </summary>
     public static GameSession Create(GameSessionOptions options)
     {
         var session = new GameSession(options);
@@ -60,8 +74,9 @@ public sealed class GameSession
             BenchmarkScene.Build(session.Scene);
             return session;
         }
-        GameScene.Build(session, options);
-        session.Report = static () => GameReport.From(GameEngine.instance).Entries();
+        var engine = GameScene.Build(session, options);
+        session.Engine = engine;
+        session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {
             var player = new Autoplay(session.Scene);
@@ -81,10 +96,10 @@ public sealed class GameSession
             {
                 string name = File.ReadAllText(path).Trim();
                 if (Array.IndexOf(Languages, name) >= 0) Texts.CurrentLanguage = name;
-                else Log.Warning($"The remembered language '{name}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
+                else Log.Warning($"The remembered language '{LogText.Quote(name)}' is not one of the game's; the texts stay in {Texts.CurrentLanguage}.");
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The remembered language could not be read ({e.Message}); the texts stay in {Texts.CurrentLanguage}.");
         }
@@ -96,7 +111,7 @@ public sealed class GameSession
                 File.WriteAllText(temp, Texts.CurrentLanguage);
                 File.Move(temp, path, overwrite: true);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The chosen language could not be remembered: {e.Message}");
             }

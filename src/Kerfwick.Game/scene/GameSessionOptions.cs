@@ -1,4 +1,5 @@
 using Kerfwick.Platform;
+using Kerfwick.Sound;
 
 namespace Kerfwick.SceneBuild;
 
@@ -20,9 +21,18 @@ public sealed record GameSessionOptions
     /// <summary>The content folder (texts and data); the one shipped next to the program when null.</summary>
     public string? ContentDir { get; init; }
 
+    /// <summary>Folder for what is slow to make and safe to lose (synthesized sounds); null keeps no cache.</summary>
+    public string? CacheDir { get; init; }
+
     /// <summary>Runs the frame benchmark scene instead of the game.</summary>
     public bool Benchmark { get; init; }
 
     /// <summary>A built-in player drives the game.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Sounds made earlier and shared, so sessions started one after another need not make them again; made anew when null.</summary>
+    public SoundBank? Sounds { get; init; }
+
+    /// <summary>Runs on the built and wired scene before anything wakes: the moment a loaded scene's data could still be changed.</summary>
+    public Action<Kerfwick.Core.GameEngine>? BeforeWake { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerfwick.Art;
 using Kerfwick.Core;
+using Kerfwick.Data;
 using Kerfwick.Platform;
 
 namespace Kerfwick.SceneBuild;
@@ -15,28 +16,12 @@ public static class TreeTemplates
     private static readonly Vector2 StumpPivot = new(0.5f, 20f / 220f);
     private static readonly Vector2 BranchPivot = new(0f, 0.5f);
 
-    // Where a decoration's centre sits on the bark, relative to the segment's centre; every spot
-    // keeps it on the trunk's face. Nests and birdhouses read best in the middle, hanging things
-    // under the top; the others take the spots of the list in turn.
-    private static readonly Vector2[] DecorationSpots =
-    {
-        new(0.45f, -0.3f), new(-0.4f, 0.25f), new(0.3f, 0.4f), new(-0.45f, -0.35f),
-    };
-
-    private static readonly Dictionary<string, Vector2> PreferredSpots = new(StringComparer.Ordinal)
-    {
-        ["deco_nest"] = new(0.1f, 0f),
-        ["deco_birdhouse"] = new(-0.1f, 0.05f),
-        ["deco_icicles"] = new(0.25f, 0.5f),
-        ["deco_coconuts"] = new(-0.25f, 0.5f),
-    };
-
     /// <summary>The base of a tree, placed on the ground line under a stage's tree object.</summary>
-    public static WoodPart BuildStump(Scene scene, Transform tree, ArtLibrary art, string treeType)
+    public static WoodPart BuildStump(Scene scene, Transform treeObject, ArtLibrary art, TreeData tree)
     {
-        var go = scene.CreateObject("Base", tree);
+        var go = scene.CreateObject("Base", treeObject);
         // the stump is drawn low, so that the lowest segment sits where the axe strikes
-        var picture = SceneParts.Picture(scene, "Stump", go.transform, Vector2.Zero, art.Get(TreeArt(treeType, "stump"), StumpPivot), StageLayout.StumpOrder);
+        var picture = SceneParts.Picture(scene, "Stump", go.transform, Vector2.Zero, art.Get(tree.Picture("stump"), StumpPivot), StageLayout.StumpOrder);
         picture.transform.localScale = new Vector3(1f, StageLayout.StumpSquash, 1f);
         var top = SceneParts.Node(scene, "NextTrunk", go.transform, new Vector2(0f, StageLayout.StumpTop + StageLayout.SegmentHeight * 0.5f));
         var part = go.AddComponent<WoodPart>();
@@ -45,16 +30,16 @@ public static class TreeTemplates
     }
 
     /// <summary>The segment template of a tree type, with its models; both are meant for the pool.</summary>
-    public static GameObject BuildSegment(Scene scene, Transform templates, ArtLibrary art, string treeType, GameObject[] models)
+    public static GameObject BuildSegment(Scene scene, Transform templates, ArtLibrary art, TreeData tree, GameObject[] models)
     {
-        var go = scene.CreateObject("segment_" + treeType, templates);
+        var go = scene.CreateObject("segment_" + tree.Id, templates);
         go.SetActive(false);
         go.AddComponent<PoolObject>();
         var part = go.AddComponent<WoodPart>();
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        SceneParts.AddPicture(go, art.Get(TreeArt(treeType, "segment")), StageLayout.SegmentOrder);
+        SceneParts.AddPicture(go, art.Get(tree.Picture("segment")), StageLayout.SegmentOrder);
 
         part.nextTrunkLocation = SceneParts.Node(scene, "NextTrunk", go.transform, new Vector2(0f, StageLayout.SegmentHeight));
         part.modelLocation = SceneParts.Node(scene, "ModelLocation", go.transform, Vector2.Zero);
@@ -64,7 +49,7 @@ public static class TreeTemplates
         box.isTrigger = false;
         part.boxCollider = box;
 
-        var branch = art.Get(TreeArt(treeType, "branch"), BranchPivot);
+        var branch = art.Get(tree.Picture("branch"), BranchPivot);
         part.branches = new[]
         {
             BuildBranch(scene, go.transform, "BranchLeft", branch, left: true),
@@ -92,21 +77,19 @@ public static class TreeTemplates
 
     /// <summary>
     /// The model templates of a tree type, in draw weight: plain bark twice, the alternative bark
-    /// once, and each decoration found in the type's art folder once.
+    /// once, and each of the type's decorations once.
     /// </summary>
-    public static GameObject[] BuildModels(Scene scene, Transform templates, ArtLibrary art, string treeType, out GameObject[] distinct)
+    public static GameObject[] BuildModels(Scene scene, Transform templates, ArtLibrary art, TreeData tree, out GameObject[] distinct)
     {
-        var plain = Model(scene, templates, "model_" + treeType + "_plain");
-        var alt = Model(scene, templates, "model_" + treeType + "_alt");
-        SceneParts.Picture(scene, "Bark", alt.transform, Vector2.Zero, art.Get(TreeArt(treeType, "segment_alt")), StageLayout.AltBarkOrder);
+        var plain = Model(scene, templates, "model_" + tree.Id + "_plain");
+        var alt = Model(scene, templates, "model_" + tree.Id + "_alt");
+        SceneParts.Picture(scene, "Bark", alt.transform, Vector2.Zero, art.Get(tree.Picture("segment_alt")), StageLayout.AltBarkOrder);
         var unique = new List<GameObject> { plain, alt };
         var weighted = new List<GameObject> { plain, plain, alt };
-        var decorations = DecorationNames(art, treeType);
-        for (int i = 0; i < decorations.Count; i++)
+        foreach (var decoration in tree.Decorations)
         {
-            var deco = Model(scene, templates, "model_" + treeType + "_" + decorations[i]);
-            if (!PreferredSpots.TryGetValue(decorations[i], out var spot)) spot = DecorationSpots[i % DecorationSpots.Length];
-            SceneParts.Picture(scene, "Decoration", deco.transform, spot, art.Get(TreeArt(treeType, decorations[i])), StageLayout.DecorationOrder);
+            var deco = Model(scene, templates, "model_" + tree.Id + "_" + decoration.Art);
+            SceneParts.Picture(scene, "Decoration", deco.transform, decoration.Spot, art.Get(tree.Picture(decoration.Art)), StageLayout.DecorationOrder);
             unique.Add(deco);
             weighted.Add(deco);
         }
@@ -121,18 +104,4 @@ public static class TreeTemplates
         go.AddComponent<PoolObject>();
         return go;
     }
-
-    /// <summary>The decoration pictures of a tree type (files named deco_*), in name order.</summary>
-    public static List<string> DecorationNames(ArtLibrary art, string treeType)
-    {
-        var names = new List<string>();
-        string folder = Path.GetDirectoryName(art.PathOf(TreeArt(treeType, "segment")))!;
-        if (!Directory.Exists(folder)) return names;
-        foreach (var file in Directory.GetFiles(folder, "deco_*.svg")) names.Add(Path.GetFileNameWithoutExtension(file));
-        names.Sort(StringComparer.Ordinal);
-        return names;
-    }
-
-    /// <summary>The art name of a tree type's picture.</summary>
-    public static string TreeArt(string treeType, string picture) => "stage/trees/" + treeType + "/" + picture;
 }

@@ -8,8 +8,18 @@ namespace Kerfwick.Core;
 public sealed class BonusItemCharacter : Behaviour
 {
     /// <summary>Whether a free common character is due now.</summary>
-    public bool IsCommonCharacterToGive() => false;
+    [StandIn]
+    public bool IsCommonCharacterToGive()
+    {
+        NotBuiltYet.Warn(this, "BonusItemCharacter.IsCommonCharacterToGive");
+        return false;
+    }
 
     /// <summary>Whether a free epic character is due now.</summary>
-    public bool IsEpicCharacterToGive() => false;
+    [StandIn]
+    public bool IsEpicCharacterToGive()
+    {
+        NotBuiltYet.Warn(this, "BonusItemCharacter.IsEpicCharacterToGive");
+        return false;
+    }
 }

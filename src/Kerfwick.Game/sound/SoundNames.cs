@@ -1,22 +1,20 @@
 namespace Kerfwick.Sound;
 
-/// <summary>The name of every clip the game plays, so callers never spell one by hand.</summary>
+/// <summary>
+/// The names of the clips the code itself plays, so callers never spell one by hand. The sound
+/// list in the content must hold a clip of each name, which the loader checks; other clips (the
+/// stages' music, a character's chop) are named by the content that uses them.
+/// </summary>
 public static class SoundNames
 {
-    /// <summary>The axe biting the trunk.</summary>
+    /// <summary>The axe biting the trunk, for characters that name no chop of their own.</summary>
     public const string Chop = "chop";
 
-    /// <summary>A second chop, a little lower.</summary>
-    public const string Chop2 = "chop2";
-
-    /// <summary>A third chop, a little higher.</summary>
-    public const string Chop3 = "chop3";
+    /// <summary>A branch landing on the lumberjack.</summary>
+    public const string DeathHit = "death_hit";
 
     /// <summary>A button press.</summary>
     public const string Click = "click";
-
-    /// <summary>A coin picked up.</summary>
-    public const string Coin = "coin";
 
     /// <summary>Wood exchanged for coins.</summary>
     public const string Exchange = "exchange";
@@ -27,27 +25,16 @@ public static class SoundNames
     /// <summary>The game-over march.</summary>
     public const string DieMarch = "die_march";
 
-    /// <summary>A branch landing on the lumberjack.</summary>
-    public const string DeathHit = "death_hit";
-
     /// <summary>One second of the continue countdown.</summary>
     public const string ContinueTick = "continue_tick";
 
-    /// <summary>A screen sliding in.</summary>
-    public const string Whoosh = "whoosh";
-
-    /// <summary>The summer stage's loop.</summary>
-    public const string MusicSummer = "music_summer";
-
-    /// <summary>The autumn stage's loop.</summary>
-    public const string MusicAutumn = "music_autumn";
-
-    /// <summary>The snow stage's loop.</summary>
-    public const string MusicSnow = "music_snow";
-
-    /// <summary>The desert stage's loop.</summary>
-    public const string MusicDesert = "music_desert";
-
     /// <summary>The world map's loop.</summary>
     public const string MusicMap = "music_map";
+
+    /// <summary>Every name above: the clips the sound list must hold, and whether each must be a loop or a one-shot.</summary>
+    public static readonly (string Name, bool Loops)[] Required =
+    [
+        (Chop, false), (DeathHit, false), (Click, false), (Exchange, false), (Fanfare, false),
+        (DieMarch, false), (ContinueTick, false), (MusicMap, true),
+    ];
 }

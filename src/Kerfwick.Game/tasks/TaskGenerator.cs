@@ -8,8 +8,10 @@ namespace Kerfwick.Core;
 public sealed class TaskGenerator : Behaviour
 {
     /// <summary>Recomputes the renewal countdown from the stored generation time.</summary>
-    public void CheckAchievementTimer() { }
+    [StandIn]
+    public void CheckAchievementTimer() => NotBuiltYet.Warn(this, "TaskGenerator.CheckAchievementTimer");
 
     /// <summary>Sets the countdown when every task is already complete at start.</summary>
-    public void UpdateTimerOnStart(float bonusTime) { }
+    [StandIn]
+    public void UpdateTimerOnStart(float bonusTime) => NotBuiltYet.Warn(this, "TaskGenerator.UpdateTimerOnStart");
 }

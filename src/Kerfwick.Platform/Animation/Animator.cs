@@ -61,6 +61,9 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Shows the current state's frame for its time now, as after a change of the state's frames.</summary>
+    public void ShowCurrentFrame() => Apply();
+
     /// <summary>Sets a named flag.</summary>
     public void SetBool(string flag, bool value) => _flags[flag] = value;
 

@@ -17,6 +17,9 @@ public static class CommandLine
     /// <summary>The exit code of a run whose command line (or input script) could not be read.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The exit code of a run whose content files have faults (each one printed as an error line).</summary>
+    public const int ContentExitCode = 3;
+
     /// <summary>The largest window side we accept; larger is surely a typo.</summary>
     public const int MaxWindowSide = 16384;
 
@@ -26,6 +29,9 @@ public static class CommandLine
     /// <summary>The longest frame --fixed-dt accepts, in seconds.</summary>
     public const double MaxFixedDt = 1.0;
 
+    /// <summary>The shortest frame --fixed-dt accepts, in seconds; below it game time barely moves and the game seems frozen.</summary>
+    public const double MinFixedDt = 1e-4;
+
     /// <summary>What the program prints for --help and after a command-line error.</summary>
     public const string Usage =
         """
@@ -34,10 +40,11 @@ public static class CommandLine
           --headless          run with no window, drawing or sound device;
                               stops after --frames, or after the last --input event
           --frames N          quit cleanly after N frames (N >= 1)
-          --fixed-dt S        advance every frame by S seconds (0 < S <= 1);
+          --fixed-dt S        advance every frame by S seconds (0.0001 <= S <= 1);
                               default 1/60 when headless, otherwise measured
           --seed N            seed the random source (0 to 18446744073709551615)
           --save-dir DIR      keep saves and the log in DIR
+          --content-dir DIR   read the game's data files from DIR instead of the shipped content folder
           --input FILE        replay scripted input from FILE instead of the player
           --screenshot PATH   save a PNG of the last frame to PATH
           --dump-frame DIR    write the last frame's quads and textures into DIR,
@@ -52,6 +59,9 @@ public static class CommandLine
                               the measured frames run the JIT's optimized code
           --uncapped          with a window, draw as fast as possible instead of 60 frames a second
           --help              show this text and quit
+
+        Exit codes: 0 done, 1 could not start or run, 2 bad command line or input script,
+        3 faults in the content files (one error line each: file, entry and rule).
 
         """;
 
@@ -114,6 +124,7 @@ public static class CommandLine
                 "--fixed-dt" => ParseFixedDt(value, options, ref error),
                 "--seed" => ParseSeed(value, options, ref error),
                 "--save-dir" => options with { SaveDir = value },
+                "--content-dir" => options with { ContentDir = value },
                 "--input" => options with { InputFile = value },
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--dump-frame" => options with { DumpFramePath = value },
@@ -141,7 +152,7 @@ public static class CommandLine
     private static CommandLineResult Fail(string error) => new(null, error);
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
-        or "--save-dir" or "--input" or "--screenshot" or "--dump-frame" or "--report" or "--windowed" or "--fullscreen"
+        or "--save-dir" or "--content-dir" or "--input" or "--screenshot" or "--dump-frame" or "--report" or "--windowed" or "--fullscreen"
         or "--mute" or "--autoplay" or "--bench" or "--uncapped";
 
     private static bool TakesValue(string flag) =>
@@ -152,7 +163,7 @@ public static class CommandLine
         "--frames" => "a number of frames",
         "--fixed-dt" => "a number of seconds",
         "--seed" => "a number",
-        "--save-dir" or "--dump-frame" => "a folder",
+        "--save-dir" or "--content-dir" or "--dump-frame" => "a folder",
         "--input" or "--screenshot" => "a file path",
         "--report" => "a file path or '-'",
         _ => "a size such as 540x960",
@@ -169,9 +180,9 @@ public static class CommandLine
     private static CommandLineOptions ParseFixedDt(string value, CommandLineOptions options, ref string? error)
     {
         if (double.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out double dt)
-            && dt > 0 && dt <= MaxFixedDt)
+            && dt >= MinFixedDt && dt <= MaxFixedDt)
             return options with { FixedDt = dt };
-        error = $"--fixed-dt needs seconds above 0 and at most {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'";
+        error = $"--fixed-dt needs seconds from {MinFixedDt.ToString(CultureInfo.InvariantCulture)} to {MaxFixedDt.ToString(CultureInfo.InvariantCulture)}, not '{value}'";
         return options;
     }
 

@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>Where saves and the log go instead of the usual folder.</summary>
     public string? SaveDir { get; init; }
 
+    /// <summary>Where the game's data files are read from instead of the shipped content folder.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>A scripted input file that replaces the player's input.</summary>
     public string? InputFile { get; init; }
 

@@ -122,7 +122,7 @@ public sealed class InputScript
     private static InputScriptEvent ParseLine(string[] tokens, int lineNumber)
     {
         if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-            throw new InputScriptException(lineNumber, $"'{tokens[0]}' is not a frame number (a whole number from 0)");
+            throw new InputScriptException(lineNumber, $"'{LogText.Quote(tokens[0])}' is not a frame number (a whole number from 0)");
         if (tokens.Length < 2)
             throw new InputScriptException(lineNumber, "missing the event after the frame number (key, tap, down, up, pad or back)");
 
@@ -132,12 +132,12 @@ public sealed class InputScript
             case "key":
                 ExpectCount(tokens, 3, "key NAME", lineNumber);
                 if (!KeyNames.TryGetValue(tokens[2], out Key key))
-                    throw new InputScriptException(lineNumber, $"unknown key '{tokens[2]}' (A to Z, 0 to 9, Left, Right, Up, Down, Escape, Enter, Space, Tab, Backspace, F1 to F12)");
+                    throw new InputScriptException(lineNumber, $"unknown key '{LogText.Quote(tokens[2])}' (A to Z, 0 to 9, Left, Right, Up, Down, Escape, Enter, Space, Tab, Backspace, F1 to F12)");
                 return new InputScriptEvent(frame, InputScriptEventKind.Key, key, PadButton.None, 0, 0);
             case "pad":
                 ExpectCount(tokens, 3, "pad NAME", lineNumber);
                 if (!PadNames.TryGetValue(tokens[2], out PadButton pad))
-                    throw new InputScriptException(lineNumber, $"unknown pad button '{tokens[2]}' (A, B, X, Y, Start, Back, Left, Right, Up, Down, LB, RB)");
+                    throw new InputScriptException(lineNumber, $"unknown pad button '{LogText.Quote(tokens[2])}' (A, B, X, Y, Start, Back, Left, Right, Up, Down, LB, RB)");
                 return new InputScriptEvent(frame, InputScriptEventKind.Pad, Key.None, pad, 0, 0);
             case "tap":
             case "down":
@@ -153,7 +153,7 @@ public sealed class InputScript
                 ExpectCount(tokens, 2, "back", lineNumber);
                 return new InputScriptEvent(frame, InputScriptEventKind.Back, Key.None, PadButton.None, 0, 0);
             default:
-                throw new InputScriptException(lineNumber, $"unknown event '{tokens[1]}' (key, tap, down, up, pad or back)");
+                throw new InputScriptException(lineNumber, $"unknown event '{LogText.Quote(tokens[1])}' (key, tap, down, up, pad or back)");
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class InputScript
     {
         if (float.TryParse(token, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float value) && value is >= 0f and <= 1f)
             return value;
-        throw new InputScriptException(lineNumber, $"{axis} must be a fraction of the window from 0 to 1, not '{token}'");
+        throw new InputScriptException(lineNumber, $"{axis} must be a fraction of the window from 0 to 1, not '{LogText.Quote(token)}'");
     }
 
     private static Dictionary<string, Key> BuildKeyNames()

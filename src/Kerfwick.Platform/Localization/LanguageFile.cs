@@ -64,7 +64,7 @@ internal static class LanguageFile
             }
             if (firstLine.TryGetValue(key, out int earlier))
             {
-                Error(path, number, $"repeats the key \"{key}\" of line {earlier.ToString(CultureInfo.InvariantCulture)}");
+                Error(path, number, $"repeats the key \"{LogText.Quote(key)}\" of line {earlier.ToString(CultureInfo.InvariantCulture)}");
                 continue;
             }
             firstLine.Add(key, number);

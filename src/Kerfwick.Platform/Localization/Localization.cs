@@ -80,7 +80,7 @@ public sealed class Localization
         {
             if (value == null || !_tables.TryGetValue(value, out LanguageTable? table))
             {
-                Log.Error($"There is no language \"{value}\"; the language stays {Describe(_current.Name)}.");
+                Log.Error($"There is no language \"{LogText.Quote(value)}\"; the language stays {Describe(_current.Name)}.");
                 return;
             }
             if (ReferenceEquals(table, _current)) return;

@@ -14,7 +14,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
-    private static TextWriter? _file;
+    private static LogFile? _file;
     private static bool _toConsole = true;
     private static int _errorCount;
 
@@ -24,14 +24,17 @@ public static class Log
     /// <summary>Warning lines written since the process started.</summary>
     public static int WarningCount { get; private set; }
 
-    /// <summary>Sends lines to this file (appended) as well as standard output.</summary>
+    /// <summary>
+    /// Sends lines to this file (appended, rotated past 1 MB) as well as standard output; throws when
+    /// the file cannot be opened. A later write that fails ends the file logging, never the game.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = null;
+            _file = LogFile.Open(path);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Kerfwick.Platform;
 
 /// <summary>
 /// The scene's physics: moves bodies, reports trigger boxes that start touching (once per
-/// contact, before the frame's updates) and delivers pointer presses to world colliders.
+/// contact, before the frame's updates) and delivers pointer presses to the topmost world
+/// collider whose object listens for taps.
 /// </summary>
 public sealed class Physics2D
 {
@@ -90,20 +91,24 @@ public sealed class Physics2D
         var cam = _scene.MainCamera;
         if (cam == null) return;
         Vector2 world = cam.ScreenToWorld(_scene.Input.PointerPosition);
-        // the most recently enabled collider is the one on top
+        // the most recently enabled collider is the one on top; a box that only feels contacts
+        // (a branch, the lumberjack) lets the tap through to the ones below and to the game
         for (int i = _colliders.Count - 1; i >= 0; i--)
         {
             var c = _colliders[i];
             if (!c.WorldBounds.Contains(world)) continue;
+            bool heard = false;
             var comps = c.gameObject.Components;
             for (int k = 0; k < comps.Count; k++)
             {
-                if (comps[k] is Behaviour bh && bh.isActiveAndEnabled)
+                if (comps[k] is Behaviour bh && bh.isActiveAndEnabled && TapListeners.Hears(bh))
                 {
+                    heard = true;
                     try { bh.OnMouseDown(); }
                     catch (Exception e) { Log.Error($"{bh.GetType().Name} failed in OnMouseDown: {e.Message}"); }
                 }
             }
+            if (!heard) continue;
             _scene.Pointer.Claim();
             return;
         }

@@ -2,14 +2,23 @@ namespace Kerfwick.Platform;
 
 /// <summary>
 /// A preference store kept in one file: loaded when created, written only by <see cref="Flush"/>.
-/// A damaged file is renamed aside (never deleted), reported in one log line and read as empty,
-/// so the game always starts.
+/// Every successful flush also leaves a copy, NAME.bak, so one damaged file costs nothing. A damaged
+/// file is renamed aside (never deleted) and reported in one log line; the backup is loaded in its
+/// place, or, when it is damaged too, the store starts empty, so the game always starts. A file that
+/// cannot be read at all is left alone and never written over.
 /// </summary>
-public abstract class FilePreferenceStore : IPreferenceStore
+public abstract partial class FilePreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
     private readonly ISaveFileSystem _files;
     private bool _dirty;
+
+    // Cleared when the file on disk could not be read: writing would destroy what may be a good save.
+    private bool _writable = true;
+
+    // The last failures logged, so that a disk that stays full does not log at every flush.
+    private string? _lastWriteFailure;
+    private string? _lastBackupFailure;
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
@@ -17,10 +26,20 @@ public abstract class FilePreferenceStore : IPreferenceStore
     /// <summary>Whether values changed since the last load or successful flush.</summary>
     public bool IsDirty => _dirty;
 
+    /// <summary>Whether flushes write the file; false when the file there could not be read.</summary>
+    public bool IsWritable => _writable;
+
+    /// <summary>The copy of the last successful flush.</summary>
+    public string BackupPath => FilePath + ".bak";
+
     private string FileName => Path.GetFileName(FilePath);
 
-    // One fixed name: only this store writes it, and a leftover from a crash is found again at load.
+    private string BackupName => Path.GetFileName(BackupPath);
+
+    // Fixed names: only this store writes them, and a leftover from a crash is found again at load.
     private string TempPath => FilePath + ".tmp";
+
+    private string BackupTempPath => BackupPath + ".tmp";
 
     private protected FilePreferenceStore(string path, ISaveFileSystem files)
     {
@@ -34,28 +53,6 @@ public abstract class FilePreferenceStore : IPreferenceStore
 
     /// <summary>Turns the file's bytes back into the values' text, or says why it cannot.</summary>
     private protected abstract bool TryDecode(byte[] file, out string entriesText, out string reason);
-
-    /// <summary>Reads the file; called by each store once its own fields are ready.</summary>
-    private protected void Load()
-    {
-        _entries.Clear();
-        _dirty = false;
-        RemoveLeftoverTemp();
-        if (!_files.FileExists(FilePath)) return;
-
-        string reason;
-        try
-        {
-            byte[] bytes = _files.ReadAllBytes(FilePath);
-            if (TryDecode(bytes, out string text, out reason) && PreferenceText.TryRead(text, _entries, out reason)) return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = "it could not be read: " + e.Message;
-        }
-        _entries.Clear();
-        SetAside(reason);
-    }
 
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -117,22 +114,43 @@ public abstract class FilePreferenceStore : IPreferenceStore
     /// <inheritdoc/>
     public void Flush()
     {
-        if (!_dirty) return;
+        if (!_dirty || !_writable) return;
         byte[] bytes = Encode(PreferenceText.Write(_entries));
-        try
-        {
-            string? directory = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(directory)) _files.CreateDirectory(directory);
-            _files.WriteAndSync(TempPath, bytes);
-            _files.Replace(TempPath, FilePath);
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        bool failedBefore = _lastWriteFailure != null;
+        if (!TryWriteWhole(TempPath, FilePath, bytes, ref _lastWriteFailure, out string? failure))
         {
             // The game is told nothing: it keeps playing with the values in memory, and the
             // next flush tries again.
-            TryDelete(TempPath);
-            Log.Error($"The save file {FileName} could not be written ({e.Message}); the previous save on disk is kept.");
+            if (failure != null) Log.Error($"The save file {FileName} could not be written ({failure}); the previous save on disk is kept.");
+            return;
+        }
+        _dirty = false;
+        if (failedBefore) Log.Info($"The save file {FileName} was written again.");
+        // The backup is written only once the save itself is whole on disk, so it always holds a good save.
+        if (!TryWriteWhole(BackupTempPath, BackupPath, bytes, ref _lastBackupFailure, out failure) && failure != null)
+            Log.Warning($"The backup {BackupName} could not be written ({failure}); the save itself was.");
+    }
+
+    // Writes a temporary copy and renames it into place, so the file is always whole. A failure
+    // comes out only when its cause is new, so that a disk that stays full is said once.
+    private bool TryWriteWhole(string tempPath, string path, byte[] bytes, ref string? lastFailure, out string? newFailure)
+    {
+        newFailure = null;
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) _files.CreateDirectory(directory);
+            _files.WriteAndSync(tempPath, bytes);
+            _files.Replace(tempPath, path);
+            lastFailure = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            if (lastFailure != e.Message) newFailure = e.Message;
+            lastFailure = e.Message;
+            return false;
         }
     }
 
@@ -148,49 +166,5 @@ public abstract class FilePreferenceStore : IPreferenceStore
         if (_entries.TryGetValue(key, out PreferenceValue old) && old.SameAs(value)) return;
         _entries[key] = value;
         _dirty = true;
-    }
-
-    // The old file is still whole when a temp file is left over, so the temp is simply dropped.
-    private void RemoveLeftoverTemp()
-    {
-        if (!_files.FileExists(TempPath)) return;
-        if (TryDelete(TempPath))
-            Log.Info($"A half-written copy of the save file {FileName} from an earlier run was removed.");
-    }
-
-    private bool TryDelete(string path)
-    {
-        try
-        {
-            if (_files.FileExists(path)) _files.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private void SetAside(string reason)
-    {
-        string? failure = null;
-        for (int n = 1; n < 10000; n++)
-        {
-            string aside = FilePath + ".damaged-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (_files.FileExists(aside)) continue;
-            try
-            {
-                _files.MoveAside(FilePath, aside);
-                Log.Error($"The save file {FileName} was damaged ({reason}); it was kept as {Path.GetFileName(aside)} and the game starts with a fresh save.");
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Only a name taken in the meantime is worth another try.
-                failure = e.Message;
-                if (!_files.FileExists(aside) || !_files.FileExists(FilePath)) break;
-            }
-        }
-        Log.Error($"The save file {FileName} was damaged ({reason}) and could not be set aside ({failure ?? "no free name"}); the game starts with a fresh save.");
     }
 }

@@ -7,6 +7,10 @@ namespace Kerfwick.Platform;
 internal interface ISaveFileSystem
 {
     bool FileExists(string path);
+
+    /// <summary>Whether a folder stands where a file is looked for.</summary>
+    bool DirectoryExists(string path);
+
     byte[] ReadAllBytes(string path);
     void CreateDirectory(string path);
 

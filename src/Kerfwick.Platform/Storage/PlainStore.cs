@@ -59,10 +59,8 @@ public sealed class PlainStore : FilePreferenceStore
             return false;
         }
         reason = firstLine.StartsWith(HeaderWord, StringComparison.Ordinal)
-            ? "it was written in an unknown format version " + Shorten(firstLine[HeaderWord.Length..])
+            ? "it was written in an unknown format version " + LogText.Quote(firstLine[HeaderWord.Length..])
             : "it is not a save file of this game";
         return false;
     }
-
-    private static string Shorten(string text) => text.Length <= 16 ? text : text[..16] + "...";
 }

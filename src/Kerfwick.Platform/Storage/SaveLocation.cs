@@ -1,8 +1,8 @@
 namespace Kerfwick.Platform;
 
 /// <summary>
-/// Where saves and logs live (the XDG data and state directories unless the player names one)
-/// and which key masks the protected store.
+/// Where saves, logs and caches live (the XDG data, state and cache directories unless the player
+/// names one) and which key masks the protected store.
 /// </summary>
 public static class SaveLocation
 {
@@ -36,6 +36,9 @@ public static class SaveLocation
     public static string LogDirectory(string? overrideDirectory = null) =>
         LogDirectory(overrideDirectory, Environment.GetEnvironmentVariable, HomeDirectory());
 
+    /// <summary>The cache directory, for what is slow to make and safe to lose: $XDG_CACHE_HOME/kerfwick, else ~/.cache/kerfwick.</summary>
+    public static string CacheDirectory() => CacheDirectory(Environment.GetEnvironmentVariable, HomeDirectory());
+
     /// <summary>
     /// The key that masks the protected store: $KERFWICK_SAVE_KEY, else the <c>save_key=</c> line of
     /// settings.ini in <paramref name="saveDirectory"/>, else the built-in key. Logs where it came from, never the key.
@@ -48,6 +51,9 @@ public static class SaveLocation
 
     internal static string LogDirectory(string? overrideDirectory, Func<string, string?> environment, string home) =>
         Resolve(overrideDirectory, environment("XDG_STATE_HOME"), home, Path.Combine(".local", "state"));
+
+    internal static string CacheDirectory(Func<string, string?> environment, string home) =>
+        Resolve(null, environment("XDG_CACHE_HOME"), home, ".cache");
 
     internal static string ResolveSaveKey(string saveDirectory, Func<string, string?> environment)
     {

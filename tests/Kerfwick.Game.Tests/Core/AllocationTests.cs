@@ -9,7 +9,7 @@ public class AllocationTests
     {
         // log lines go to a list made up front: the first write to the console would allocate its buffers
         using var log = Log.Capture(4096);
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         // warm up: every score text and every code path once
         for (int i = 0; i < 60; i++) Chop(run, i);

@@ -18,7 +18,7 @@ public class AutoplayTests
     [Fact]
     public void It_presses_play_and_chops_about_six_times_a_second()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var player = new Autoplay(run.Scene);
 
         Play(run, player, 3f);
@@ -33,7 +33,7 @@ public class AutoplayTests
     [Fact]
     public void It_takes_the_continue_once_then_plays_again_after_the_game_over()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var player = new Autoplay(run.Scene);
         Play(run, player, 3f);
         Assert.True(run.Engine.isRunning);
@@ -61,7 +61,7 @@ public class AutoplayTests
     [InlineData(9UL)]
     public void It_never_walks_into_a_branch(ulong seed)
     {
-        var run = new RunScene(seed: seed);
+        using var run = new RunScene(seed: seed);
         var player = new Autoplay(run.Scene);
 
         Play(run, player, 30f);
@@ -75,7 +75,7 @@ public class AutoplayTests
     public void Left_alone_it_plays_a_run_to_its_end_and_starts_the_next_without_an_error()
     {
         using var log = Log.Capture();
-        var run = new RunScene(seed: 11);
+        using var run = new RunScene(seed: 11);
         var player = new Autoplay(run.Scene);
 
         for (int i = 0; i < 200 * 60 && run.Engine.runsFinished == 0; i++)
@@ -97,7 +97,7 @@ public class AutoplayTests
     [Fact]
     public void It_can_chop_with_taps_on_the_lower_screen()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var player = new Autoplay(run.Scene) { ChopByTapping = true };
 
         Play(run, player, 4f);
@@ -114,7 +114,7 @@ public class AutoplayTests
     [InlineData(0, -1, 2, true)]
     public void It_chops_from_the_side_where_no_branch_comes_down(int lowestBranch, int nextBranch, int lowestEnergy, bool left)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var player = new Autoplay(run.Scene);
         run.StartArmedRun();
         // only the choice is looked at here: his branch box is off so a branch set beside him does not kill him
@@ -134,7 +134,7 @@ public class AutoplayTests
     [Fact]
     public void The_report_names_the_run_the_balances_and_the_screens()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Prefs.SetCoins(12);
             s.Prefs.SetWood(30);
@@ -154,7 +154,7 @@ public class AutoplayTests
     [Fact]
     public void The_report_keeps_the_last_runs_points_on_the_game_over_screen()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Press(Key.Right);
         run.Press(Key.Left);

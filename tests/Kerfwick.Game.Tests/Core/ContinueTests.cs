@@ -16,7 +16,7 @@ public class ContinueTests
     [Fact]
     public void Stepping_under_a_branch_kills_and_offers_the_continue()
     {
-        var run = RunWithPoints(3);
+        using var run = RunWithPoints(3);
         run.Press(Key.Right);
         run.Frames(8);
         run.SetBranch(1, -1);
@@ -34,7 +34,7 @@ public class ContinueTests
     [Fact]
     public void A_first_death_offers_the_continue_with_a_full_ring_and_three_seconds()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
 
         run.Die();
 
@@ -48,7 +48,7 @@ public class ContinueTests
     [Fact]
     public void The_continue_label_counts_the_whole_seconds_left()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
         var shown = new List<string> { run.Continue.m_seconds!.text };
 
@@ -64,7 +64,7 @@ public class ContinueTests
     [Fact]
     public void Continuing_at_2_9_seconds_revives_with_the_points_speed_and_tree_kept()
     {
-        var run = RunWithPoints(25);
+        using var run = RunWithPoints(25);
         var tree = run.Stage.treeHandler;
         float speed = run.Engine.currentSpeed;
         var dead = run.Lumberjack;
@@ -102,7 +102,7 @@ public class ContinueTests
     [InlineData(0, true)]
     public void The_revived_lumberjack_stands_away_from_a_left_branch(int lowestBranch, bool onLeft)
     {
-        var run = RunWithPoints(3);
+        using var run = RunWithPoints(3);
         run.Die();
         run.SetBranch(1, lowestBranch);
 
@@ -115,7 +115,7 @@ public class ContinueTests
     [Fact]
     public void Without_a_press_the_game_over_comes_after_three_seconds_with_the_die_march()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
         run.Seconds(2.9f);
         Assert.Equal("Gameplay", run.View);
@@ -133,7 +133,7 @@ public class ContinueTests
     [Fact]
     public void No_thanks_ends_the_offer_at_the_next_frame_and_the_next_run_may_continue_again()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
         run.Seconds(0.5f);
         run.Engine.DeclineContinue();
@@ -151,7 +151,7 @@ public class ContinueTests
     [Fact]
     public void With_sound_off_the_final_death_is_silent()
     {
-        var run = new RunScene(s => s.Prefs.setSound(false));
+        using var run = new RunScene(s => s.Prefs.setSound(false));
         run.StartRunningRun();
 
         run.Engine.HandlePlayerDied(true, true);
@@ -163,10 +163,10 @@ public class ContinueTests
     [Fact]
     public void A_second_death_in_the_run_goes_to_the_game_over_at_the_end_of_that_frame()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
         run.Engine.Continue();
-        run.Frames();
+        run.Settle();
         run.Press(Key.Left);
 
         run.Lumberjack.handleDie();
@@ -183,10 +183,10 @@ public class ContinueTests
     [Fact]
     public void A_continue_pressed_after_the_countdown_ended_the_run_changes_nothing()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
         run.Seconds(3.2f);
-        Assert.Equal("GameOver", run.View);
+        run.UntilView("GameOver");
 
         run.Engine.Continue();
         run.Frames(10);
@@ -201,7 +201,7 @@ public class ContinueTests
     [Fact]
     public void A_later_death_signal_of_the_same_lumberjack_is_ignored()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Die();
 
         run.Lumberjack.handleDie();
@@ -214,12 +214,12 @@ public class ContinueTests
     [Fact]
     public void Back_on_the_main_screen_the_stage_music_replaces_the_die_march()
     {
-        var run = RunWithPoints(5);
+        using var run = RunWithPoints(5);
         run.Engine.HandlePlayerDied(true, true);
         run.Frames();
 
         run.Engine.BackToMainScreen();
-        run.Frames();
+        run.UntilView("StartPanel");
 
         var music = run.Engine.m_musicPlayer!;
         Assert.Equal("StartPanel", run.View);

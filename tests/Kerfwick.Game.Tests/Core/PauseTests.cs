@@ -7,10 +7,12 @@ public class PauseTests
     [Fact]
     public void Escape_pauses_a_running_run_and_the_bar_stops()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
 
         run.Press(Key.Escape);
+        // the pause button's squeeze, then the popup coming in
+        run.Settle();
         float fill = run.Gameplay.FillAmount;
         run.Seconds(3f);
 
@@ -24,7 +26,7 @@ public class PauseTests
     [Fact]
     public void Chops_are_ignored_while_paused()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.OpenPauseMenu();
         int points = run.Engine.currentPoints;
@@ -38,14 +40,14 @@ public class PauseTests
     [Fact]
     public void Resuming_a_run_with_points_keeps_it_running()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.OpenPauseMenu();
         run.Frames();
 
         run.Engine.ResumePlay();
         float fill = run.Gameplay.FillAmount;
-        run.Frames(10);
+        run.Settle();
 
         Assert.Equal("", run.Popup);
         Assert.True(run.Engine.isRunning);
@@ -55,7 +57,7 @@ public class PauseTests
     [Fact]
     public void Resuming_before_the_first_chop_leaves_the_run_armed()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
         run.Engine.OpenPauseMenu();
         run.Frames();
@@ -77,12 +79,13 @@ public class PauseTests
     [InlineData("pad Start")]
     public void The_back_key_and_the_gamepad_start_pause_like_the_pause_button(string press)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
 
         if (press == "back") { run.Scene.Input.BackPressed = true; run.Frames(); }
         else if (press == "pad Start") run.Press(PadButton.Start);
         else run.Press(Key.Escape);
+        run.Settle();
 
         Assert.Equal("Pause", run.Popup);
     }
@@ -90,7 +93,7 @@ public class PauseTests
     [Fact]
     public void Escape_is_ignored_while_no_run_takes_input()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.Frames();
 
         run.Press(Key.Escape);
@@ -103,7 +106,7 @@ public class PauseTests
     [Fact]
     public void An_empty_bar_does_not_end_a_paused_run()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.OpenPauseMenu();
         run.Gameplay.ResetValues(0f, run.Engine.currentPoints);

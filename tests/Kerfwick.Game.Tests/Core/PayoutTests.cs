@@ -16,7 +16,7 @@ public class PayoutTests
     public void A_finished_run_pays_wood_and_coins_by_its_points_and_the_item_bonuses(
         int points, int bonusWood1, int bonusWood2, int bonusGold, int wood, int coins)
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Prefs.SetWood(1000);
             s.Prefs.SetCoins(50);
@@ -40,7 +40,7 @@ public class PayoutTests
     [InlineData(40, 41, 41)]
     public void The_best_score_is_replaced_only_when_beaten(int best, int points, int newBest)
     {
-        var run = new RunScene(s => s.Prefs.setBestResult(best));
+        using var run = new RunScene(s => s.Prefs.setBestResult(best));
         run.StartRunningRun();
         run.Engine.currentPoints = points;
 
@@ -54,7 +54,7 @@ public class PayoutTests
     [Fact]
     public void A_final_death_counts_the_play_and_the_total_once()
     {
-        var run = new RunScene(s => s.Prefs.SetPlayerPlays(3));
+        using var run = new RunScene(s => s.Prefs.SetPlayerPlays(3));
         run.StartRunningRun();
         run.Engine.currentPoints = 17;
 
@@ -70,7 +70,7 @@ public class PayoutTests
     [Fact]
     public void The_game_over_screen_shows_the_old_balances_first_then_counts_the_wood_up()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Prefs.SetWood(100);
             s.Prefs.SetCoins(7);
@@ -94,10 +94,12 @@ public class PayoutTests
     [Fact]
     public void The_game_over_buttons_come_alive_only_after_the_end_of_run_sequence()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
 
         run.Engine.HandlePlayerDied(true, true);
+        Assert.False(run.GameOver.AllButtons[0]!.interactable);
+        run.UntilView("GameOver");
         Assert.False(run.GameOver.AllButtons[0]!.interactable);
         run.Seconds(1.1f);
 
@@ -107,7 +109,7 @@ public class PayoutTests
     [Fact]
     public void Paying_coins_while_the_main_menu_shows_counts_its_label_up_after_a_second()
     {
-        var run = new RunScene(s => s.Prefs.SetCoins(10));
+        using var run = new RunScene(s => s.Prefs.SetCoins(10));
         run.Frames();
         Assert.Equal("10", run.Menu.m_coinsText!.text);
 
@@ -123,10 +125,10 @@ public class PayoutTests
     [Fact]
     public void Paying_coins_on_the_game_over_screen_counts_its_label()
     {
-        var run = new RunScene(s => s.Prefs.SetCoins(10));
+        using var run = new RunScene(s => s.Prefs.SetCoins(10));
         run.StartRunningRun();
         run.Engine.HandlePlayerDied(true, true);
-        run.Frames();
+        run.UntilView("GameOver");
 
         run.Engine.AddAndUpdateCoins(5);
         run.Seconds(1.6f);
@@ -138,7 +140,7 @@ public class PayoutTests
     [Fact]
     public void Paying_wood_stores_it_at_once_and_counts_the_showing_menu()
     {
-        var run = new RunScene(s => s.Prefs.SetWood(5));
+        using var run = new RunScene(s => s.Prefs.SetWood(5));
         run.Frames();
 
         run.Engine.AddAndUpdateWood(20);
@@ -151,7 +153,7 @@ public class PayoutTests
     [Fact]
     public void Paying_wood_leaves_a_hidden_menu_alone()
     {
-        var run = new RunScene(s => s.Prefs.SetWood(5));
+        using var run = new RunScene(s => s.Prefs.SetWood(5));
         run.StartRunningRun();
 
         run.Engine.AddAndUpdateWood(20);

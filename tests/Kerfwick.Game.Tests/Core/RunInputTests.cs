@@ -16,7 +16,7 @@ public class RunInputTests
     [InlineData(Key.L, false)]
     public void Every_chop_key_is_one_chop_on_its_side(Key key, bool left)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
         run.Press(left ? Key.Right : Key.Left);
         int before = run.Engine.currentPoints;
@@ -34,7 +34,7 @@ public class RunInputTests
     [InlineData(PadButton.RB, false)]
     public void The_gamepad_chops_with_its_pad_and_shoulders(PadButton button, bool left)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Press(left ? Key.Right : Key.Left);
         int before = run.Engine.currentPoints;
@@ -48,7 +48,7 @@ public class RunInputTests
     [Fact]
     public void A_chop_key_and_a_cabinet_key_in_one_frame_chop_twice()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         int before = run.Engine.currentPoints;
 
@@ -66,7 +66,7 @@ public class RunInputTests
     [InlineData(0.9f, 0.05f, false)]
     public void A_tap_in_the_lower_two_thirds_chops_on_its_half_of_the_screen(float x, float y, bool left)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Press(left ? Key.Right : Key.Left);
         int before = run.Engine.currentPoints;
@@ -80,7 +80,7 @@ public class RunInputTests
     [Fact]
     public void A_tap_in_the_top_third_does_not_chop()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         int before = run.Engine.currentPoints;
 
@@ -92,7 +92,7 @@ public class RunInputTests
     [Fact]
     public void A_tap_that_lands_on_a_button_neither_chops_nor_starts_the_run()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var canvas = Canvas.Create(run.Scene, "overlay", UILayer.Popups);
         var button = run.Scene.CreateObject("lower button", canvas.transform, rect: true);
         ((RectTransform)button.transform).Set(new Vector2(0f, 0f), new Vector2(1080f, 600f), new Vector2(540f, 300f));
@@ -109,7 +109,7 @@ public class RunInputTests
     [Fact]
     public void Chops_add_the_bar_gain_and_the_drain_clamps_it_to_full()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
 
         run.Press(Key.Left);
@@ -123,7 +123,7 @@ public class RunInputTests
     [Fact]
     public void The_white_stripe_flashes_once()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         var stripe = run.Scene.CreateObject("stripe");
         stripe.SetActive(false);
         run.Engine.whiteStripe = stripe;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BUI;
 using Kerfwick.Art;
 using Kerfwick.Core;
+using Kerfwick.Game.Tests.Support;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI;
@@ -11,50 +12,74 @@ using Environment = Kerfwick.Core.Environment;
 namespace Kerfwick.Game.Tests.Core;
 
 /// <summary>
-/// A small headless scene around the run controller: the screens it drives, two stage templates,
-/// two characters, and a save store that a test may fill before the controller wakes. Frames
-/// are 1/60 s and the random source has a fixed seed.
+/// The game's own scene, built by <see cref="GameSession.Create"/> headless, with a save folder of
+/// its own that is deleted afterwards, and a save store that a test may fill before the controller
+/// wakes. Frames are 1/60 s, the clock stands still and the random source has a fixed seed.
 /// </summary>
-internal sealed class RunScene
+internal sealed class RunScene : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public Scene Scene { get; }
+    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-run-" + Guid.NewGuid().ToString("N"));
+
+    public GameSession Session { get; }
+    public Scene Scene { get; private set; } = null!;
     public GameEngine Engine { get; private set; } = null!;
-    public PrefsManager Prefs { get; private set; } = null!;
-    public UIController Controller { get; private set; } = null!;
-    public UIGameplayViewController Gameplay { get; private set; } = null!;
-    public UIContinueViewController Continue { get; private set; } = null!;
-    public UIGameOverController GameOver { get; private set; } = null!;
-    public UIMenuViewController Menu { get; private set; } = null!;
-    public UIStartGameController StartPanel { get; private set; } = null!;
-    public UIPauseMenuController Pause { get; private set; } = null!;
-    public UIOptionsViewController Options { get; private set; } = null!;
-    public ButtonManager Buttons { get; private set; } = null!;
-    public TimeManager Clock { get; private set; } = null!;
-    public UIButton PauseButton { get; private set; } = null!;
-    public UIButton PlayButton { get; private set; } = null!;
-    public UIButton AgainButton { get; private set; } = null!;
+    public PrefsManager Prefs => Engine.prefsManager!;
+    public UIController Controller => Engine.m_Controller!;
+    public UIGameplayViewController Gameplay => Engine.m_UIGameplayController!;
+    public UIContinueViewController Continue => Engine.m_continueViewController!;
+    public UIGameOverController GameOver => Engine.m_UIGameOverController!;
+    public UIMenuViewController Menu => Engine.m_menuViewController!;
+    public UIStartGameController StartPanel => Engine.m_startViewController!;
+    public UIPauseMenuController Pause => Engine.m_pauseMenu!;
+    public UIOptionsViewController Options => Engine.m_optionsViewController!;
+    public ButtonManager Buttons => Engine.m_buttonManager!;
+    public UIButton PauseButton => Engine.BackButton!.PauseButton!;
+    public UIButton PlayButton => StartPanel.GetComponent<UICanvas>()!.PrimaryButton!;
+    public UIButton AgainButton => GameOver.GetComponent<UICanvas>()!.PrimaryButton!;
     public Environment PlacedStage { get; private set; } = null!;
-    public Environment[] StageTemplates { get; private set; } = null!;
-    public LumberjackController[] Characters { get; private set; } = null!;
-    public AudioClip DieMarch { get; } = new("die march", 8000, new float[8000 * 20]);
-    public LumberjackController PlacedLumberjack { get; private set; } = null!;
-    private readonly Dictionary<string, AudioClip> _sounds = new();
-    public ScreenNames Names { get; private set; } = null!;
+    public Environment[] StageTemplates => Engine.environmentTemplates;
+    public LumberjackController[] Characters => Engine.lumberjackTemplates;
+    public AudioClip DieMarch => Engine.m_dieMarch!;
+    public ScreenNames Names { get; }
 
     /// <param name="beforeWake">Runs on the save store (and the scene) before anything wakes.</param>
     public RunScene(Action<RunScene>? beforeWake = null, ulong seed = 7)
     {
-        Scene = new Scene(seed, new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0)));
-        using (Scene.Build())
+        Session = GameSession.Create(new GameSessionOptions
         {
-            BuildScreens();
-            BuildTemplates();
-            BuildEngine();
-            beforeWake?.Invoke(this);
-        }
+            Seed = seed,
+            Clock = new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0)),
+            SaveDir = _saveDir,
+            Sounds = SharedSounds.Bank,
+            BeforeWake = engine =>
+            {
+                Engine = engine;
+                Scene = engine.gameObject.scene;
+                PlacedStage = engine.m_environment!;
+                // a current save that has been started before, so what a test stores before the wake is loaded as it is
+                Prefs.Stores.Protected.SetInt(PrefsManager.obscuredKey, 2);
+                Prefs.Stores.Protected.SetInt(PrefsManager.lastupdate, 0);
+                beforeWake?.Invoke(this);
+            },
+        });
         Names = new ScreenNames(Controller);
+    }
+
+    /// <summary>Adds a playable character made by the game's own character builder (the shipped roster has one), before the wake.</summary>
+    public LumberjackController AddCharacter(int id)
+    {
+        var root = Characters[0].transform.parent!;
+        var jack = CharacterTemplates.Build(Scene, root, new ArtLibrary(ArtLibrary.DefaultRoot), SharedSounds.Bank.Get, id, "character/lumberjack", "chop");
+        Engine.lumberjackTemplates = [.. Characters, jack];
+        return jack;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_saveDir, true); }
+        catch (DirectoryNotFoundException) { }
     }
 
     /// <summary>The visible view's name.</summary>
@@ -123,13 +148,15 @@ internal sealed class RunScene
         Frames();
     }
 
-    /// <summary>The first frame, then a run started and stepped until it is armed.</summary>
+    /// <summary>The first frame, then a run started and stepped until it is armed and its screen has come in.</summary>
     public void StartArmedRun()
     {
         if (Scene.Time.frameCount == 0) Frames();
         Engine.StartGame();
         for (int i = 0; i < 120 && !Engine.handlingInput; i++) Frames();
         Assert.True(Engine.handlingInput, "the run never armed");
+        // the first start switches the screens twice, so the run's view may still be coming in
+        Settle();
     }
 
     /// <summary>An armed run started by a left chop.</summary>
@@ -174,130 +201,5 @@ internal sealed class RunScene
     {
         Lumberjack.handleDie();
         Frames();
-    }
-
-    private void BuildScreens()
-    {
-        var views = UiKit.MasterCanvas(Scene, "Views", UILayer.Views);
-        var popups = UiKit.MasterCanvas(Scene, "Popups", UILayer.Popups);
-        Controller = UiKit.Controller(Scene, views, popups);
-        var keys = Controller.gameObject.AddComponent<PrimaryButtonController>();
-        keys.Controller = Controller;
-
-        StartPanel = new UIStartGameController();
-        var start = UiKit.Canvas(views, "StartPanel", StartPanel);
-        PlayButton = Button(start.transform, "play", () => Engine.StartGame());
-        start.PrimaryButton = PlayButton;
-        Menu = new UIMenuViewController();
-        var menu = UiKit.AttachedCanvas(views, "MainMenu", Menu);
-        Menu.m_controller = Controller;
-        start.AttachedCanvases.Add(menu);
-        Menu.m_coinsText = Label(menu.transform, "coins");
-        Menu.m_wood = Label(menu.transform, "wood");
-
-        Gameplay = new UIGameplayViewController();
-        var gameplay = UiKit.Canvas(views, "Gameplay", Gameplay);
-        Gameplay.m_fillBar = UiKit.Image(gameplay.transform, "bar", null, UiKit.Top, new Vector2(600, 60), new Vector2(0, -200));
-        Gameplay.m_whiteFill = UiKit.Image(gameplay.transform, "white bar", null, UiKit.Top, new Vector2(600, 60), new Vector2(0, -200));
-        Gameplay.m_score = Label(gameplay.transform, "score");
-        PauseButton = Button(gameplay.transform, "pause", () => Engine.OpenPauseMenu());
-
-        GameOver = new UIGameOverController();
-        var gameOver = UiKit.Canvas(views, "GameOver", GameOver);
-        GameOver.ScoreText = Label(gameOver.transform, "score");
-        GameOver.BestScoreText = Label(gameOver.transform, "best");
-        GameOver.WoodCollectedText = Label(gameOver.transform, "collected");
-        GameOver.CoinsText = Label(gameOver.transform, "coins");
-        GameOver.WoodText = Label(gameOver.transform, "wood");
-        AgainButton = Button(gameOver.transform, "again", () => Engine.StartGame());
-        gameOver.PrimaryButton = AgainButton;
-        GameOver.AllButtons = [AgainButton.Widget];
-
-        Pause = new UIPauseMenuController();
-        UiKit.Canvas(popups, "Pause", Pause);
-        Continue = new UIContinueViewController();
-        var continuePopup = UiKit.Canvas(popups, "Continue", Continue);
-        Continue.m_fill = UiKit.Image(continuePopup.transform, "ring", null, UiKit.Center, new Vector2(300, 300), Vector2.Zero);
-        Continue.m_seconds = Label(continuePopup.transform, "seconds");
-        continuePopup.PrimaryButton = Button(continuePopup.transform, "continue", () => Engine.Continue());
-        UiKit.Canvas(popups, "Fader", new UIFaderController());
-        Options = new UIOptionsViewController();
-        UiKit.Canvas(popups, "Options", Options);
-
-        Buttons = Controller.gameObject.AddComponent<ButtonManager>();
-        Buttons.m_buttons = [PlayButton, AgainButton];
-    }
-
-    // buttons act in the frame of the press, so the tests need not wait for click animations
-    private static UIButton Button(Transform parent, string name, Action onClick)
-    {
-        var button = UiKit.Button(parent, name, null, UiKit.Bottom, new Vector2(300, 120), new Vector2(0, 200), onClick);
-        button.OnClickAnimation = UIButton.OnClickAnimationType.None;
-        button.EnableAnimationsIn = false;
-        button.EnableAnimationsOut = false;
-        return button;
-    }
-
-    private static Label Label(Transform parent, string name) =>
-        UiKit.Label(parent, name, "", 48f, FontFace.Display, UiKit.Center, new Vector2(300, 80), Vector2.Zero);
-
-    private void BuildTemplates()
-    {
-        var templates = Scene.CreateObject("Templates");
-        templates.SetActive(false);
-        var art = new ArtLibrary(ArtLibrary.DefaultRoot);
-        var stages = Kerfwick.SceneBuild.StageTemplates.Build(Scene, templates.transform, art, Sound);
-        StageTemplates = stages.Stages;
-        Characters =
-        [
-            CharacterTemplates.BuildDefault(Scene, templates.transform, art, Sound),
-            CharacterTemplates.Build(Scene, templates.transform, art, Sound, 103, "character/lumberjack", "chop"),
-        ];
-        StagePools.Build(Scene, stages.PooledTemplates);
-
-        // placed as the game's scene places it: the first stage, and a lumberjack made at the root
-        PlacedStage = Scene.Instantiate(StageTemplates[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
-        PlacedLumberjack = Scene.Instantiate(Characters[0].gameObject, Vector3.Zero, null).GetComponent<LumberjackController>()!;
-        PlacedStage.SetLumberjack(PlacedLumberjack, false);
-    }
-
-    private AudioClip Sound(string name)
-    {
-        if (!_sounds.TryGetValue(name, out var clip)) _sounds[name] = clip = new AudioClip(name, 8000, new float[8000 * 20]);
-        return clip;
-    }
-
-    private void BuildEngine()
-    {
-        var go = Scene.CreateObject("game");
-        go.AddComponent<AudioSource>();
-        Clock = go.AddComponent<TimeManager>();
-        go.AddComponent<TaskGenerator>();
-        go.AddComponent<DailyRewardManager>();
-        go.AddComponent<BonusItemCharacter>();
-        go.AddComponent<SpecialOffersManager>();
-        Prefs = Scene.CreateObject("save", go.transform).AddComponent<PrefsManager>();
-        // a current save that has been started before, so what a test stores before the wake is loaded as it is
-        Prefs.Stores = SaveStores.InMemory();
-        Prefs.Stores.Protected.SetInt(PrefsManager.obscuredKey, 2);
-        Prefs.Stores.Protected.SetInt(PrefsManager.lastupdate, 0);
-        var back = go.AddComponent<BackButtonController>();
-        back.PauseButton = PauseButton;
-        Engine = go.AddComponent<GameEngine>();
-        Engine.prefsManager = Prefs;
-        Engine.m_Controller = Controller;
-        Engine.BackButton = back;
-        Engine.m_UIGameplayController = Gameplay;
-        Engine.m_UIGameOverController = GameOver;
-        Engine.m_menuViewController = Menu;
-        Engine.m_startViewController = StartPanel;
-        Engine.m_pauseMenu = Pause;
-        Engine.m_continueViewController = Continue;
-        Engine.m_optionsViewController = Options;
-        Engine.m_buttonManager = Buttons;
-        Engine.m_dieMarch = DieMarch;
-        Engine.lumberjackTemplates = Characters;
-        Engine.environmentTemplates = StageTemplates;
-        Engine.m_environment = PlacedStage;
     }
 }

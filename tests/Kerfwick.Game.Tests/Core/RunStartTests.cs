@@ -13,7 +13,8 @@ public class RunStartTests
     {
         switch (press)
         {
-            case "tap lower left": run.Tap(0.2f, 0.3f); break;
+            // left of the lumberjack, who stands at about a fifth of the width
+            case "tap lower left": run.Tap(0.06f, 0.3f); break;
             case "tap lower right": run.Tap(0.8f, 0.6f); break;
             case "tap top third": run.Tap(0.2f, 0.7f); break;
             case "pad Left": run.Press(PadButton.Left); break;
@@ -26,7 +27,7 @@ public class RunStartTests
     [MemberData(nameof(StartPresses))]
     public void An_armed_run_starts_on_a_chop_press_and_that_press_is_the_first_chop(string press)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
 
         Do(run, press);
@@ -39,7 +40,7 @@ public class RunStartTests
     [MemberData(nameof(PressesThatDoNotStart))]
     public void An_armed_run_ignores_the_cabinet_keys_and_taps_in_the_top_third(string press)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
         float fill = run.Gameplay.FillAmount;
 
@@ -54,7 +55,7 @@ public class RunStartTests
     [Fact]
     public void The_first_run_keeps_the_stage_shown_and_arms_after_half_a_second()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.Frames();
         var stage = run.Stage;
         var firstLumberjack = run.Lumberjack;
@@ -76,7 +77,7 @@ public class RunStartTests
     [Fact]
     public void The_next_run_rebuilds_the_stage_behind_the_fader_and_arms_after_a_second()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.HandlePlayerDied(true, true);
         run.Frames();
@@ -104,7 +105,7 @@ public class RunStartTests
     [Fact]
     public void A_second_start_within_the_delay_replaces_the_first_so_the_old_delay_arms_nothing()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.Frames();
         run.Engine.StartGame();
         run.Seconds(0.3f);
@@ -123,7 +124,7 @@ public class RunStartTests
     [InlineData(9UL)]
     public void Before_any_run_was_finished_a_rebuilt_stage_is_stage_0(ulong seed)
     {
-        var run = new RunScene(s => s.Characters[0].allowedEnvironments = [2, 3], seed);
+        using var run = new RunScene(s => s.Characters[0].allowedEnvironments = [2, 3], seed);
         run.Frames();
         run.Engine.startSkipped = true;
 
@@ -137,7 +138,7 @@ public class RunStartTests
     [Fact]
     public void After_a_finished_run_a_rebuilt_stage_is_one_the_character_allows()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Characters[0].allowedEnvironments = [2, 3];
             s.Prefs.SetPlayerPlays(4);
@@ -159,7 +160,7 @@ public class RunStartTests
     [Fact]
     public void An_allowed_stage_past_the_templates_falls_back_to_stage_0()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Characters[0].allowedEnvironments = [9];
             s.Prefs.SetPlayerPlays(4);
@@ -176,9 +177,9 @@ public class RunStartTests
     [Fact]
     public void The_scene_start_shows_the_selected_characters_first_stage_and_the_start_panel()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
-            s.Characters[1].m_initialBackgroundIndex = 2;
+            s.AddCharacter(103).m_initialBackgroundIndex = 2;
             s.Prefs.setCurrentKerfwickId(103);
         });
         run.Frames();
@@ -197,7 +198,7 @@ public class RunStartTests
     [InlineData(55, 0)]
     public void A_character_identifier_selects_its_template_or_the_first(int id, int index)
     {
-        var run = new RunScene();
+        using var run = new RunScene(s => s.AddCharacter(103));
         Assert.Equal(index, run.Engine.GetIndexForId(id));
     }
 
@@ -206,7 +207,7 @@ public class RunStartTests
     [InlineData(24, 0)]
     public void A_long_absence_fills_the_warehouse_at_start(int hoursAway, int paid)
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Prefs.SetWood(5);
             s.Prefs.SetIncome(10f);

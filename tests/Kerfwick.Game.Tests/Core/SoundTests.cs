@@ -9,7 +9,7 @@ public class SoundTests
     [Fact]
     public void The_stage_music_plays_from_the_start_when_music_is_on()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.Frames();
 
         var music = run.Engine.m_musicPlayer!;
@@ -20,7 +20,7 @@ public class SoundTests
     [Fact]
     public void A_stored_music_switch_that_is_off_keeps_the_game_silent()
     {
-        var run = new RunScene(s => s.Prefs.setMusic(false));
+        using var run = new RunScene(s => s.Prefs.setMusic(false));
         run.Frames();
         run.StartRunningRun();
 
@@ -30,7 +30,7 @@ public class SoundTests
     [Fact]
     public void The_music_switch_flips_the_music_its_icons_and_the_store()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Pause.m_musicIcons = [Icon("on"), Icon("off")];
             s.Pause.m_muisc = s.Scene.CreateObject("icon", rect: true).AddComponent<Image>();
@@ -54,7 +54,7 @@ public class SoundTests
     [Fact]
     public void The_sound_switch_mutes_the_character_the_buttons_and_is_stored()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
 
         run.Engine.SetSFXSettings();
@@ -74,7 +74,7 @@ public class SoundTests
     [Fact]
     public void The_language_button_cycles_through_the_flags_back_to_the_first()
     {
-        var run = new RunScene(s => s.Options.m_languageflag = [Icon("en"), Icon("fr"), Icon("es"), Icon("de"), Icon("it"), Icon("pl"), Icon("pt")]);
+        using var run = new RunScene(s => s.Options.m_languageflag = [Icon("en"), Icon("fr"), Icon("es"), Icon("de"), Icon("it"), Icon("pl"), Icon("pt")]);
         run.Options.m_language = run.Scene.CreateObject("flag", rect: true).AddComponent<Image>();
         run.Frames();
         var stored = new List<int>();
@@ -93,7 +93,7 @@ public class SoundTests
     public void On_the_map_the_music_is_quieter_and_with_music_off_nothing_plays()
     {
         var map = new AudioClip("map", 8000, new float[8000]);
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Engine.m_mapMusic = map;
             s.Prefs.setMusic(false);
@@ -112,7 +112,7 @@ public class SoundTests
     public void Leaving_the_map_gives_back_the_stage_music_at_full_volume()
     {
         var map = new AudioClip("map", 8000, new float[8000]);
-        var run = new RunScene(s => s.Engine.m_mapMusic = map);
+        using var run = new RunScene(s => s.Engine.m_mapMusic = map);
         run.Frames();
         run.Engine.SetBackgroundMusic(true);
 

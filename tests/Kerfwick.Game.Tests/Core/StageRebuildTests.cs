@@ -8,7 +8,7 @@ public class StageRebuildTests
     [Fact]
     public void A_character_that_allows_no_stage_gets_stage_0()
     {
-        var run = new RunScene(s =>
+        using var run = new RunScene(s =>
         {
             s.Characters[0].allowedEnvironments = [];
             s.Prefs.SetPlayerPlays(3);
@@ -27,7 +27,7 @@ public class StageRebuildTests
     public void A_first_stage_past_the_templates_falls_back_to_stage_0_with_an_error()
     {
         using var log = Log.Capture();
-        var run = new RunScene(s => s.Characters[0].m_initialBackgroundIndex = 12);
+        using var run = new RunScene(s => s.Characters[0].m_initialBackgroundIndex = 12);
 
         run.Frames();
 
@@ -38,7 +38,7 @@ public class StageRebuildTests
     [Fact]
     public void Rebuilding_the_stage_leaves_no_lumberjack_of_the_old_one_behind()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         for (int i = 0; i < 3; i++)
         {
@@ -56,7 +56,7 @@ public class StageRebuildTests
     [Fact]
     public void A_second_start_within_the_delay_replaces_the_first_one()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.Frames();
         run.Engine.StartGame();
         run.Seconds(0.2f);

@@ -7,7 +7,7 @@ public class TimeBarTests
     [Fact]
     public void Without_further_chops_a_fresh_run_lasts_5_3_seconds_after_its_first_chop()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
         run.Press(Key.Left);
 
@@ -27,7 +27,7 @@ public class TimeBarTests
     [Fact]
     public void An_armed_run_does_not_drain()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartArmedRun();
 
         run.Seconds(8f);
@@ -51,7 +51,7 @@ public class TimeBarTests
     [InlineData(480, 0.1925f)]
     public void The_speed_steps_with_the_points(int points, float speed)
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.currentPoints = 0;
 
@@ -66,7 +66,7 @@ public class TimeBarTests
     [Fact]
     public void The_music_pitch_follows_the_first_step_and_returns_to_normal_when_the_run_ends()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.currentPoints = 0;
         for (int i = 0; i < 19; i++) run.Engine.handlePoint();
@@ -83,7 +83,7 @@ public class TimeBarTests
     [Fact]
     public void The_second_speed_rule_starts_over_for_the_next_run()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Engine.currentPoints = 0;
         for (int i = 0; i < 420; i++) run.Engine.handlePoint();
@@ -99,7 +99,7 @@ public class TimeBarTests
     [Fact]
     public void The_score_label_shows_the_points()
     {
-        var run = new RunScene();
+        using var run = new RunScene();
         run.StartRunningRun();
         run.Press(Key.Right);
         run.Press(Key.H);

@@ -29,20 +29,20 @@ public class DamagedSaveTests
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
-        ["current save cut to half its length"] = new(
-            dir => Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length / 2),
+        ["current save cut to half its length, with no backup"] = new(
+            dir => WithoutBackup(dir, () => Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length / 2)),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
-        ["current save with its last byte cut"] = new(
-            dir => Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length - 1),
+        ["current save with its last byte cut, with no backup"] = new(
+            dir => WithoutBackup(dir, () => Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length - 1)),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
-        ["current save with one byte changed"] = new(
-            dir => Edit(GameLaunch.ProtectedPath(dir), bytes => bytes[bytes.Length / 2] ^= 0x20),
+        ["current save with one byte changed, with no backup"] = new(
+            dir => WithoutBackup(dir, () => Edit(GameLaunch.ProtectedPath(dir), bytes => bytes[bytes.Length / 2] ^= 0x20)),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
-        ["current save emptied"] = new(
-            dir => File.WriteAllBytes(GameLaunch.ProtectedPath(dir), []),
+        ["current save emptied, with no backup"] = new(
+            dir => WithoutBackup(dir, () => File.WriteAllBytes(GameLaunch.ProtectedPath(dir), [])),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
-        ["current save overwritten by an editor"] = new(
-            dir => File.WriteAllText(GameLaunch.ProtectedPath(dir), "coins = 999999\r\n"),
+        ["current save overwritten by an editor, with no backup"] = new(
+            dir => WithoutBackup(dir, () => File.WriteAllText(GameLaunch.ProtectedPath(dir), "coins = 999999\r\n")),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
 
         ["old save cut in the middle of a line"] = new(
@@ -58,9 +58,17 @@ public class DamagedSaveTests
             dir => File.WriteAllBytes(GameLaunch.PlainPath(dir), [0x6b, 0xff, 0xfe, 0x00, 0x01]),
             SetAside: [SaveLocation.PlainFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
 
-        ["both saves cut short"] = new(
+        ["current save with one byte changed, beside its backup"] = new(
+            dir => Edit(GameLaunch.ProtectedPath(dir), bytes => bytes[bytes.Length / 2] ^= 0x20),
+            SetAside: [SaveLocation.ProtectedFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+        ["current save cut short, beside its backup"] = new(
+            dir => Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length / 3),
+            SetAside: [SaveLocation.ProtectedFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+
+        ["both saves cut short, with no backup"] = new(
             dir =>
             {
+                File.Delete(GameLaunch.ProtectedPath(dir) + ".bak");
                 Cut(GameLaunch.ProtectedPath(dir), bytes => bytes.Length / 3);
                 Cut(GameLaunch.PlainPath(dir), bytes => bytes.Length / 3);
             },
@@ -209,6 +217,13 @@ public class DamagedSaveTests
         first.Prefs.SetCoins(CurrentCoins);
         first.Prefs.unlockKerfwick(Character);
         first.Quit();
+    }
+
+    // A save as an earlier release left it, before every flush kept a backup.
+    private static void WithoutBackup(string dir, Action damage)
+    {
+        File.Delete(GameLaunch.ProtectedPath(dir) + ".bak");
+        damage();
     }
 
     private static void WritePlain(string dir, string extraLine) => PlainSaveText.Write(dir, PlainSaveText.File(

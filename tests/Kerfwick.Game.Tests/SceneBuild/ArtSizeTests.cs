@@ -44,8 +44,8 @@ public class ArtSizeTests
     public void Each_tree_type_has_decorations_of_the_bark_size(string type)
     {
         var art = new ArtLibrary(ArtLibrary.DefaultRoot);
-        var names = Kerfwick.SceneBuild.TreeTemplates.DecorationNames(art, type);
-        Assert.NotEmpty(names);
-        foreach (var n in names) Assert.Equal(new Vector2(80, 80), art.Get($"stage/trees/{type}/{n}")!.size);
+        var tree = Kerfwick.Game.Tests.Support.ShippedContent.Stages.Trees.Single(t => t.Id == type);
+        Assert.NotEmpty(tree.Decorations);
+        foreach (var d in tree.Decorations) Assert.Equal(new Vector2(80, 80), art.Get(tree.Picture(d.Art))!.size);
     }
 }

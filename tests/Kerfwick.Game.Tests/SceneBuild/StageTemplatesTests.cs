@@ -126,4 +126,25 @@ public class StageTemplatesTests
         Assert.True(box.yMin >= StageLayout.GroundLine && box.yMax < lowest + StageLayout.SegmentHeight);
         Assert.True(box.yMax > -StageLayout.ViewHeight * 0.5f);
     }
+
+    [Fact]
+    public void A_shown_stage_gives_the_camera_its_own_colour_behind_the_sky()
+    {
+        var scene = new Scene(1);
+        Camera camera;
+        StageTemplateSet templates;
+        using (scene.Build())
+        {
+            camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+            var root = scene.CreateObject("Templates");
+            root.SetActive(false);
+            templates = StageTemplates.Build(scene, root.transform, new Kerfwick.Art.ArtLibrary(Kerfwick.Art.ArtLibrary.DefaultRoot), ShippedContent.Stages, StageFixture.Sound);
+        }
+
+        var snow = scene.Instantiate(templates.Stages[2].gameObject, System.Numerics.Vector3.Zero, null);
+        Assert.Equal(Color.Hex("#1C2C5A"), camera.backgroundColor);
+        scene.Destroy(snow);
+        scene.Instantiate(templates.Stages[0].gameObject, System.Numerics.Vector3.Zero, null);
+        Assert.Equal(Color.Hex("#7EC8E3"), camera.backgroundColor);
+    }
 }

@@ -23,28 +23,29 @@ public class ScreenLayoutTests
     [Fact]
     public void Every_screen_builds_without_an_error_with_its_controller_on_its_canvas()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         Assert.DoesNotContain(f.BuildLog, l => l.Level == LogLevel.Error);
         var s = f.Screens;
         Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver" }, s.Views.Canvases.Select(c => c.CanvasName));
         Assert.Equal(new[] { "Pause", "Continue", "Options", "Fader" }, s.Popups.Canvases.Select(c => c.CanvasName));
-        Assert.Same(s.StartPanel, s.Canvases["StartPanel"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Gameplay, s.Canvases["Gameplay"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.GameOver, s.Canvases["GameOver"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Pause, s.Canvases["Pause"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Continue, s.Canvases["Continue"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Options, s.Canvases["Options"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Fader, s.Canvases["Fader"].GetComponent<UIViewControllerBase>());
-        Assert.Same(s.Canvases["StartPanel"].gameObject, s.Menu.GetComponentInParent<UICanvas>()!.gameObject);
-        Assert.Same(s.Controller, s.Menu.m_controller);
-        Assert.All(s.Canvases.Values, c => Assert.False(c.IsVisible));
+        Assert.Same(f.StartPanel, f.Canvas("StartPanel").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Gameplay, f.Canvas("Gameplay").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.GameOver, f.Canvas("GameOver").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Pause, f.Canvas("Pause").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Continue, f.Canvas("Continue").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Options, f.Canvas("Options").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Fader, f.Canvas("Fader").GetComponent<UIViewControllerBase>());
+        Assert.Same(f.Canvas("StartPanel").gameObject, f.Menu.GetComponentInParent<UICanvas>()!.gameObject);
+        Assert.Same(s.Controller, f.Menu.m_controller);
+        Assert.All(s.All, screen => Assert.False(screen.Canvas.IsVisible));
     }
 
     [Fact]
     public void Every_scene_reference_of_every_controller_is_set()
     {
-        var s = new ScreensFixture().Screens;
-        foreach (var controller in new object[] { s.StartPanel, s.Menu, s.Gameplay, s.GameOver, s.Pause, s.Continue, s.Options, s.Fader })
+        using var f = new ScreensFixture();
+        var s = f.Screens;
+        foreach (var controller in new object[] { f.StartPanel, f.Menu, f.Gameplay, f.GameOver, f.Pause, f.Continue, f.Options, f.Fader })
         {
             foreach (var field in controller.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
             {
@@ -57,15 +58,15 @@ public class ScreenLayoutTests
                     foreach (var item in array) Assert.True(item != null, controller.GetType().Name + "." + field.Name + " has an empty entry");
             }
         }
-        Assert.Equal(7, s.Options.LanguagesNumber());
-        Assert.Equal(3, s.GameOver.TasksTexts.Length);
-        Assert.Contains(s.GameOver.MapButton, s.GameOver.AllButtons);
+        Assert.Equal(7, f.Options.LanguagesNumber());
+        Assert.Equal(3, f.GameOver.TasksTexts.Length);
+        Assert.Contains(f.GameOver.MapButton, f.GameOver.AllButtons);
     }
 
     [Fact]
     public void Every_picture_the_screens_use_exists_in_the_art_folder()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         var sprites = new List<Sprite>();
         foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
         {
@@ -81,48 +82,48 @@ public class ScreenLayoutTests
             }
         }
         var s = f.Screens;
-        sprites.AddRange(s.Options.m_languageflag!);
-        sprites.AddRange(s.Options.m_musicIcons!);
-        sprites.AddRange(s.Options.m_sfxIcons!);
-        sprites.AddRange(s.Pause.m_musicIcons!);
-        sprites.AddRange(s.Pause.m_sfxIcons!);
-        sprites.Add(s.GameOver.CompletedTaskSprite!);
+        sprites.AddRange(f.Options.m_languageflag!);
+        sprites.AddRange(f.Options.m_musicIcons!);
+        sprites.AddRange(f.Options.m_sfxIcons!);
+        sprites.AddRange(f.Pause.m_musicIcons!);
+        sprites.AddRange(f.Pause.m_sfxIcons!);
+        sprites.Add(f.GameOver.CompletedTaskSprite!);
         Assert.NotEmpty(sprites);
         foreach (var sprite in sprites) Assert.True(File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
         Assert.Contains(sprites, sp => sp.name == "stage/title");
         for (int i = 0; i < 7; i++)
-            Assert.Equal("ui/flag_" + s.Options.m_currentLanguage[i].ToLowerInvariant(), s.Options.m_languageflag[i]!.name);
+            Assert.Equal("ui/flag_" + f.Options.m_currentLanguage[i].ToLowerInvariant(), f.Options.m_languageflag[i]!.name);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_label_of_every_screen_has_a_text_in_each_language_and_body_text_stays_legible(string language)
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         f.Texts.CurrentLanguage = language;
         Assert.Equal(language, f.Texts.CurrentLanguage);
         using var log = Log.Capture();
         var s = f.Screens;
-        s.StartPanel.SetLevelData(3, 46.666f);
-        s.StartPanel.DailyRewardsTimerCountdown(0f, isRewardToClaim: true);
-        s.GameOver.SetAchievementInfo(0, TaskType.score, 450, 0, 120, complete: false);
-        s.GameOver.SetAchievementInfo(1, TaskType.playXwithYScore, 200, 10, 3, complete: false);
-        s.GameOver.SetAchievementInfo(2, TaskType.level, 5, 0, 3, complete: true);
+        f.StartPanel.SetLevelData(3, 46.666f);
+        f.StartPanel.DailyRewardsTimerCountdown(0f, isRewardToClaim: true);
+        f.GameOver.SetAchievementInfo(0, TaskType.score, 450, 0, 120, complete: false);
+        f.GameOver.SetAchievementInfo(1, TaskType.playXwithYScore, 200, 10, 3, complete: false);
+        f.GameOver.SetAchievementInfo(2, TaskType.level, 5, 0, 3, complete: true);
 
         foreach (var view in ViewNames)
         {
             f.ShowView(view);
-            CheckLabels(f, s.Canvases[view], language);
+            CheckLabels(f, f.Canvas(view), language);
             if (view != "StartPanel") continue;
             foreach (var popup in PopupNames)
             {
                 f.ShowPopup(popup);
-                CheckLabels(f, s.Canvases[popup], language);
+                CheckLabels(f, f.Canvas(popup), language);
             }
             f.Screens.Controller.HidePopups();
             f.Settle();
         }
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info && !l.Text.StartsWith("not built yet: ", StringComparison.Ordinal));
     }
 
     private static void CheckLabels(ScreensFixture f, UICanvas canvas, string language)
@@ -144,7 +145,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(Languages))]
     public void Every_task_kind_reads_as_a_sentence_with_a_phrase_for_each_of_its_keys(string language)
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         f.Texts.CurrentLanguage = language;
         using var log = Log.Capture();
         foreach (TaskType type in Enum.GetValues<TaskType>())
@@ -161,7 +162,7 @@ public class ScreenLayoutTests
     [Fact]
     public void Task_rows_are_put_together_as_the_rule_says()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         Assert.Equal("Score 450 (120)", TaskDescriptions.Describe(f.Texts, TaskType.score, 450, null, 120));
         Assert.Equal("Score min 200 in 10 (3) games", TaskDescriptions.Describe(f.Texts, TaskType.playXwithYScore, 200, 10, 3));
         Assert.Equal("Reach level 5", TaskDescriptions.Describe(f.Texts, TaskType.level, 5, null, 4));
@@ -180,11 +181,11 @@ public class ScreenLayoutTests
     [InlineData("StartPanel", "Options")]
     public void Everything_shown_lies_on_the_screen_and_no_two_buttons_overlap(string view, string? popup)
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         f.ShowView(view);
         if (popup != null) f.ShowPopup(popup);
         var screen = new Rect(-1f, -1f, 1082f, 1922f);
-        var canvas = f.Screens.Canvases[popup ?? view];
+        var canvas = f.Canvas(popup ?? view);
         foreach (var graphic in canvas.GetComponentsInChildren<Graphic>())
         {
             var r = ScreensFixture.WorldRect(graphic.rectTransform);
@@ -205,86 +206,90 @@ public class ScreenLayoutTests
     [Fact]
     public void The_keys_do_the_sensible_thing_on_each_screen()
     {
-        var f = new ScreensFixture();
-        f.ShowView("StartPanel");
+        using var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        Assert.Equal("StartPanel", f.View);
         f.PressKey(Key.Enter);
-        Assert.Equal(new[] { "StartGame" }, f.Calls);
+        f.Until(() => f.Game.handlingInput, "the armed run");
+        f.Settle();
+        Assert.Equal("Gameplay", f.View);
 
-        f.ShowView("Gameplay");
-        f.ShowPopup("Pause");
+        // Escape pauses and resumes; Enter resumes too
+        f.PressKey(Key.Escape);
+        Assert.Equal("Pause", f.Popup);
+        f.PressKey(Key.Escape);
+        Assert.Equal(("", false), (f.Popup, f.Game.m_isPaused));
         f.PressKey(Key.Escape);
         f.PressKey(Key.Enter);
-        Assert.Equal(new[] { "StartGame", "ResumePlay", "ResumePlay" }, f.Calls);
+        Assert.Equal(("", false), (f.Popup, f.Game.m_isPaused));
 
-        f.Calls.Clear();
-        f.ShowPopup("Continue");
+        // Enter takes the continue offer, Escape declines the next one
+        f.PressKey(Key.Left);
+        f.Game.m_environment!.lumberJack!.handleDie();
+        f.Until(() => f.Popup == "Continue", "the continue offer");
+        f.Settle();
         f.PressKey(Key.Enter);
-        f.PressKey(Key.Escape);
-        Assert.Equal(new[] { "Continue", "DeclineContinue" }, f.Calls);
-
-        f.Calls.Clear();
-        f.Screens.Controller.HidePopups();
+        f.Until(() => f.Popup == "", "the revive");
+        Assert.Equal(1, f.Game.m_lostLives);
+        f.Game.StartGame();
+        f.Until(() => f.Game.handlingInput, "the next armed run");
+        f.Settle();
+        f.PressKey(Key.Left);
+        f.Game.m_environment!.lumberJack!.handleDie();
+        f.Until(() => f.Popup == "Continue", "the second continue offer");
         f.Settle();
         f.PressKey(Key.Escape);
-        Assert.Equal(new[] { "OpenPauseMenu" }, f.Calls);
+        f.Until(() => f.View == "GameOver", "the game over");
 
-        f.Calls.Clear();
-        f.ShowView("GameOver");
+        // while the game-over buttons are locked the keys do nothing; then Escape goes home and Enter plays
+        f.Settle();
+        Assert.False(f.GameOver.AllButtons[0]!.interactable);
         f.PressKey(Key.Escape);
-        f.PressKey(Key.Enter);
-        Assert.Equal(new[] { "BackToMainScreen", "StartGame" }, f.Calls);
-
-        // while the game-over buttons are locked the keys do nothing
-        f.Calls.Clear();
-        f.Screens.GameOver.SetButtonsInactive();
+        Assert.Equal("GameOver", f.View);
+        f.Until(() => f.GameOver.AllButtons[0]!.interactable, "the game-over buttons");
         f.PressKey(Key.Escape);
+        Assert.Equal("StartPanel", f.View);
         f.PressKey(Key.Enter);
-        Assert.Empty(f.Calls);
+        Assert.Equal("Gameplay", f.View);
     }
 
     [Fact]
     public void The_options_open_from_the_menu_and_close_by_their_button_or_the_back_key()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         f.ShowView("StartPanel");
-        f.Tap(f.Screens.NamedButtons["MenuOptions"].Rect!);
-        Assert.True(f.Screens.Canvases["Options"].IsVisible);
+        f.Tap(f.Screen<StartPanelScreen>().Options.Rect!);
+        Assert.True(f.Canvas("Options").IsVisible);
 
         f.PressKey(Key.Escape);
-        Assert.False(f.Screens.Canvases["Options"].IsVisible);
-        Assert.True(f.Screens.Canvases["StartPanel"].IsVisible);
+        Assert.False(f.Canvas("Options").IsVisible);
+        Assert.True(f.Canvas("StartPanel").IsVisible);
 
-        f.Tap(f.Screens.NamedButtons["MenuOptions"].Rect!);
-        f.Tap(f.Screens.NamedButtons["OptionsClose"].Rect!);
-        Assert.False(f.Screens.Canvases["Options"].IsVisible);
+        f.Tap(f.Screen<StartPanelScreen>().Options.Rect!);
+        f.Tap(f.Screen<OptionsScreen>().Close.Rect!);
+        Assert.False(f.Canvas("Options").IsVisible);
     }
 
     [Fact]
     public void The_language_button_cycles_through_the_seven_languages_and_the_captions_follow_at_once()
     {
-        var f = new ScreensFixture();
-        var options = f.Screens.Options;
-        // the run controller's language button: the next language, back to the first after the last
-        int current = options.GetCurrentLanguageIndex();
-        f.Bindings.SelectLanguage = () =>
-        {
-            current++;
-            if (current >= options.LanguagesNumber()) current = 0;
-            options.ChangeLanguage(current);
-        };
+        using var f = new ScreensFixture();
+        var options = f.Options;
+        f.Frame();
         f.ShowView("StartPanel");
         f.ShowPopup("Options");
-        var playCaption = f.Screens.Canvases["StartPanel"].transform.Find("PlayCaption")!.gameObject.GetComponent<Label>()!;
-        var languageName = f.Screens.NamedButtons["Language"].transform.Find("Name")!.gameObject.GetComponent<Label>()!;
+        var playCaption = f.Canvas("StartPanel").transform.Find("PlayCaption")!.gameObject.GetComponent<Label>()!;
+        var languageName = f.Screen<OptionsScreen>().Language.transform.Find("Name")!.gameObject.GetComponent<Label>()!;
         Assert.Equal("Play", playCaption.text);
         Assert.Equal("English", languageName.text);
 
         var names = new List<string>();
         for (int press = 0; press < 7; press++)
         {
-            f.Tap(f.Screens.NamedButtons["Language"].Rect!);
+            f.Tap(f.Screen<OptionsScreen>().Language.Rect!);
             names.Add(languageName.text);
-            Assert.Same(options.m_languageflag[current], options.m_language!.sprite);
+            Assert.Same(options.m_languageflag[options.GetCurrentLanguageIndex()], options.m_language!.sprite);
             if (press == 0) Assert.Equal("Jouer", playCaption.text);
         }
         Assert.Equal(new[] { "Français", "Español", "Deutsch", "Italiano", "Polski", "Português", "English" }, names);
@@ -295,24 +300,24 @@ public class ScreenLayoutTests
     [Fact]
     public void The_music_and_sound_switches_of_both_popups_show_a_cross_only_when_off()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         var s = f.Screens;
-        s.Pause.UpdateMusicIcon(false);
-        s.Options.UpdateSFXIcon(false);
-        Assert.True(s.Pause.m_cross!.enabled);
-        Assert.False(s.Pause.m_sfxCross!.enabled);
-        Assert.True(s.Options.m_sfxCross!.enabled);
-        Assert.False(s.Options.m_musicCross!.enabled);
+        f.Pause.UpdateMusicIcon(false);
+        f.Options.UpdateSFXIcon(false);
+        Assert.True(f.Pause.m_cross!.enabled);
+        Assert.False(f.Pause.m_sfxCross!.enabled);
+        Assert.True(f.Options.m_sfxCross!.enabled);
+        Assert.False(f.Options.m_musicCross!.enabled);
         // the cross lies exactly over its icon
-        Assert.Equal(ScreensFixture.WorldRect(s.Pause.m_muisc!.rectTransform), ScreensFixture.WorldRect(s.Pause.m_cross.rectTransform));
-        s.Pause.UpdateMusicIcon(true);
-        Assert.False(s.Pause.m_cross.enabled);
+        Assert.Equal(ScreensFixture.WorldRect(f.Pause.m_muisc!.rectTransform), ScreensFixture.WorldRect(f.Pause.m_cross.rectTransform));
+        f.Pause.UpdateMusicIcon(true);
+        Assert.False(f.Pause.m_cross.enabled);
     }
 
     [Fact]
     public void Every_button_clicks_with_the_click_sound_and_the_button_manager_holds_them_all()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         var all = new List<UIButton>();
         foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
             all.AddRange(master.GetComponentsInChildren<UIButton>(includeInactive: true));
@@ -321,7 +326,7 @@ public class ScreenLayoutTests
         Assert.All(all, b => Assert.Same(f.Click, b.OnClickAudioClip));
         Assert.All(all, b => Assert.NotEqual(UIButton.OnClickAnimationType.None, b.OnClickAnimation));
         Assert.All(all, b => Assert.True(b.EnableAnimationsIn && b.EnableAnimationsOut));
-        Assert.Same(f.Screens.Menu.m_mapButton, f.Screens.Buttons.m_mapButton);
+        Assert.Same(f.Menu.m_mapButton, f.Screens.Buttons.m_mapButton);
 
         f.Screens.Buttons.MuteButtonSounds();
         f.Screens.Buttons.UnmuteButtonSounds();
@@ -331,7 +336,7 @@ public class ScreenLayoutTests
     [Fact]
     public void Every_element_eases_in_and_out_within_0_2_to_0_4_seconds_of_motion()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
         foreach (var element in master.GetComponentsInChildren<UIElement>(includeInactive: true))
         {
@@ -348,9 +353,9 @@ public class ScreenLayoutTests
     [Fact]
     public void The_hands_sit_low_on_each_side_and_the_score_and_bar_at_the_top()
     {
-        var f = new ScreensFixture();
+        using var f = new ScreensFixture();
         f.ShowView("Gameplay");
-        var g = f.Screens.Gameplay;
+        var g = f.Gameplay;
         var left = ScreensFixture.WorldRect(g.m_leftTap!.rectTransform);
         var right = ScreensFixture.WorldRect(g.m_rightTap!.rectTransform);
         Assert.True(left.center.X < 540 && right.center.X > 540);

@@ -1,48 +1,74 @@
 using System.Numerics;
 using BUI;
 using Kerfwick.Art;
+using Kerfwick.Core;
+using Kerfwick.Game.Tests.Support;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.Sound;
+using Kerfwick.UI.ViewController;
 
 namespace Kerfwick.Game.Tests.Screens;
 
 /// <summary>
-/// Every screen built headless at 540 x 960 from the game's own art and texts, with bindings that
-/// record which action each button asked for.
+/// The game's own scene built headless at 540 x 960 from the game's art and texts, with a save
+/// folder of its own, not yet woken: the screens as the game builds and wires them.
 /// </summary>
-internal sealed class ScreensFixture
+internal sealed class ScreensFixture : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public Scene Scene { get; } = new(seed: 5);
-    public ArtLibrary Art { get; }
-    public Localization Texts { get; }
-    public ScreenBindings Bindings { get; } = new();
-    public ScreenSet Screens { get; }
-    public List<string> Calls { get; } = new();
+    private readonly string _saveDir = Path.Combine(Path.GetTempPath(), "kerfwick-screens-" + Guid.NewGuid().ToString("N"));
+
+    public GameSession Session { get; }
+    public Scene Scene => Session.Scene;
+    public ArtLibrary Art => Session.Art;
+    public Localization Texts => Session.Texts;
+    public GameScreens Screens => Session.Screens!;
+    public GameEngine Game => Session.Engine!;
     public IReadOnlyList<LogLine> BuildLog { get; }
-    public AudioClip Click { get; } = new(SoundNames.Click, 44100, new float[441]);
-    public AudioClip Exchange { get; } = new(SoundNames.Exchange, 44100, new float[441]);
-    public AudioClip Tick { get; } = new(SoundNames.ContinueTick, 44100, new float[441]);
+    public AudioClip Click => Session.Sounds.Get(SoundNames.Click);
 
     public ScreensFixture()
     {
-        Scene.Viewport.Resize(540, 960);
-        Art = new ArtLibrary(GameFolder("assets"));
-        Texts = new Localization(Path.Combine(GameFolder("content"), "lang"), GameSession.Languages);
         using var log = Log.Capture();
-        using (Scene.Build())
+        Session = GameSession.Create(new GameSessionOptions
         {
-            Screens = ScreenLayouts.Build(Scene, Art, Texts, Bindings, Click, Exchange, Tick);
-        }
+            Seed = 5,
+            Clock = new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0)),
+            SaveDir = _saveDir,
+            AssetsDir = GameFolder("assets"),
+            ContentDir = GameFolder("content"),
+            Sounds = SharedSounds.Bank,
+        });
+        Scene.Viewport.Resize(540, 960);
         BuildLog = log.Lines;
-        foreach (var property in typeof(ScreenBindings).GetProperties())
-        {
-            if (property.Name is nameof(ScreenBindings.OpenOptions) or nameof(ScreenBindings.CloseOptions) or nameof(ScreenBindings.SoundEffectsOn)) continue;
-            string name = property.Name;
-            property.SetValue(Bindings, (Action)(() => Calls.Add(name)));
-        }
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_saveDir, true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    /// <summary>The screen of a type.</summary>
+    public T Screen<T>() where T : Kerfwick.SceneBuild.Screen => Screens.Get<T>();
+
+    public UIStartGameController StartPanel => Screen<StartPanelScreen>().Controller;
+    public UIMenuViewController Menu => Screen<StartPanelScreen>().Menu;
+    public UIGameplayViewController Gameplay => Screen<GameplayScreen>().Controller;
+    public UIGameOverController GameOver => Screen<GameOverScreen>().Controller;
+    public UIPauseMenuController Pause => Screen<PauseScreen>().Controller;
+    public UIContinueViewController Continue => Screen<ContinueScreen>().Controller;
+    public UIOptionsViewController Options => Screen<OptionsScreen>().Controller;
+    public UIFaderController Fader => Screen<FaderScreen>().Controller;
+
+    /// <summary>The canvas of a screen by its name.</summary>
+    public UICanvas Canvas(string name)
+    {
+        foreach (var screen in Screens.All)
+            if (screen.CanvasName == name) return screen.Canvas;
+        throw new ArgumentException("no screen " + name);
     }
 
     /// <summary>A folder of the game's project in the source tree (the one the game ships), else its copy next to the tests.</summary>
@@ -79,6 +105,19 @@ internal sealed class ScreensFixture
         foreach (var canvas in master.Canvases)
             if (canvas.IsVisible && !canvas.CheckAllElementsReachedDesiredState(UIElement.State.Idle)) return false;
         return true;
+    }
+
+    /// <summary>The name of the view that shows, or "".</summary>
+    public string View => Screens.Views.VisibleCanvas?.CanvasName ?? "";
+
+    /// <summary>The name of the popup that shows, or "".</summary>
+    public string Popup => Screens.Popups.VisibleCanvas?.CanvasName ?? "";
+
+    /// <summary>Steps frames until a condition holds; fails after ten seconds of frames.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        for (int i = 0; i < 600 && !condition(); i++) Frame();
+        Assert.True(condition(), what + " never came");
     }
 
     /// <summary>Shows a view and lets it settle.</summary>

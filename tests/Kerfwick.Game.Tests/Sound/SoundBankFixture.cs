@@ -1,3 +1,4 @@
+using Kerfwick.Game.Tests.Support;
 using Kerfwick.Sound;
 
 namespace Kerfwick.Game.Tests.Sound;
@@ -5,7 +6,7 @@ namespace Kerfwick.Game.Tests.Sound;
 /// <summary>One bank for all sound tests: building it synthesizes every clip, which is worth doing once.</summary>
 public sealed class SoundBankFixture
 {
-    public SoundBank Bank { get; } = new();
+    public SoundBank Bank => SharedSounds.Bank;
 }
 
 [CollectionDefinition(Name)]

@@ -1,3 +1,4 @@
+using Kerfwick.Game.Tests.Support;
 using Kerfwick.Platform;
 using Kerfwick.Sound;
 
@@ -11,33 +12,33 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     public static TheoryData<string, double, double> Lengths => new()
     {
         { SoundNames.Chop, 0.1, 0.25 },
-        { SoundNames.Chop2, 0.1, 0.25 },
-        { SoundNames.Chop3, 0.1, 0.25 },
+        { "chop2", 0.1, 0.25 },
+        { "chop3", 0.1, 0.25 },
         { SoundNames.Click, 0.03, 0.1 },
-        { SoundNames.Coin, 0.2, 0.45 },
+        { "coin", 0.2, 0.45 },
         { SoundNames.Exchange, 0.9, 1.5 },
         { SoundNames.Fanfare, 1.5, 2.6 },
         { SoundNames.DieMarch, 2.0, 3.0 },
         { SoundNames.DeathHit, 0.3, 0.55 },
         { SoundNames.ContinueTick, 0.05, 0.12 },
-        { SoundNames.Whoosh, 0.2, 0.45 },
-        { SoundNames.MusicSummer, 16, 32 },
-        { SoundNames.MusicAutumn, 16, 32 },
-        { SoundNames.MusicSnow, 16, 32 },
-        { SoundNames.MusicDesert, 16, 32 },
+        { "whoosh", 0.2, 0.45 },
+        { "music_summer", 16, 32 },
+        { "music_autumn", 16, 32 },
+        { "music_snow", 16, 32 },
+        { "music_desert", 16, 32 },
         { SoundNames.MusicMap, 16, 32 },
     };
 
     private static readonly string[] OneShotNames =
     [
-        SoundNames.Chop, SoundNames.Chop2, SoundNames.Chop3, SoundNames.Click, SoundNames.Coin,
+        SoundNames.Chop, "chop2", "chop3", SoundNames.Click, "coin",
         SoundNames.Exchange, SoundNames.Fanfare, SoundNames.DieMarch, SoundNames.DeathHit,
-        SoundNames.ContinueTick, SoundNames.Whoosh,
+        SoundNames.ContinueTick, "whoosh",
     ];
 
     private static readonly string[] LoopNames =
     [
-        SoundNames.MusicSummer, SoundNames.MusicAutumn, SoundNames.MusicSnow, SoundNames.MusicDesert, SoundNames.MusicMap,
+        "music_summer", "music_autumn", "music_snow", "music_desert", SoundNames.MusicMap,
     ];
 
     public static TheoryData<string> OneShots => new(OneShotNames);
@@ -45,26 +46,6 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     public static TheoryData<string> Loops => new(LoopNames);
 
     public static TheoryData<string> AllNames => new([.. OneShotNames, .. LoopNames]);
-
-    public static TheoryData<string, Func<SoundBank, AudioClip>> Properties => new()
-    {
-        { SoundNames.Chop, b => b.Chop },
-        { SoundNames.Chop2, b => b.Chop2 },
-        { SoundNames.Chop3, b => b.Chop3 },
-        { SoundNames.Click, b => b.Click },
-        { SoundNames.Coin, b => b.Coin },
-        { SoundNames.Exchange, b => b.Exchange },
-        { SoundNames.Fanfare, b => b.Fanfare },
-        { SoundNames.DieMarch, b => b.DieMarch },
-        { SoundNames.DeathHit, b => b.DeathHit },
-        { SoundNames.ContinueTick, b => b.ContinueTick },
-        { SoundNames.Whoosh, b => b.Whoosh },
-        { SoundNames.MusicSummer, b => b.MusicSummer },
-        { SoundNames.MusicAutumn, b => b.MusicAutumn },
-        { SoundNames.MusicSnow, b => b.MusicSnow },
-        { SoundNames.MusicDesert, b => b.MusicDesert },
-        { SoundNames.MusicMap, b => b.MusicMap },
-    };
 
     [Theory]
     [MemberData(nameof(Lengths))]
@@ -75,13 +56,6 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
         Assert.Equal(name, clip.name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.length, minSeconds, maxSeconds);
-    }
-
-    [Theory]
-    [MemberData(nameof(Properties))]
-    public void Property_and_lookup_give_the_same_clip(string name, Func<SoundBank, AudioClip> property)
-    {
-        Assert.Same(_bank.Get(name), property(_bank));
     }
 
     [Fact]
@@ -163,14 +137,13 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     [Fact]
     public void Chop_variants_differ_but_stay_alike()
     {
-        var chops = _bank.Chops;
+        AudioClip[] chops = [_bank.Get("chop"), _bank.Get("chop2"), _bank.Get("chop3")];
         double reference = Signal.Rms(chops[0].Samples);
 
-        Assert.Equal(3, chops.Count);
-        for (int i = 0; i < chops.Count; i++)
+        for (int i = 0; i < chops.Length; i++)
         {
             Assert.InRange(Signal.Rms(chops[i].Samples), reference / 1.5, reference * 1.5);
-            for (int j = i + 1; j < chops.Count; j++)
+            for (int j = i + 1; j < chops.Length; j++)
                 Assert.False(chops[i].Samples.AsSpan().SequenceEqual(chops[j].Samples), $"{chops[i].name} and {chops[j].name} are identical");
         }
     }
@@ -186,9 +159,19 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     [Fact]
     public void Two_banks_synthesize_identical_samples()
     {
-        var second = new SoundBank();
+        var second = new SoundBank(ShippedContent.Content.Sounds);
 
         foreach (var clip in _bank.All)
             Assert.True(clip.Samples.AsSpan().SequenceEqual(second.Get(clip.name).Samples), $"{clip.name} differs between builds");
+    }
+
+    [Fact]
+    public void Clips_are_found_by_their_names_whatever_order_the_list_gives_them()
+    {
+        var list = ShippedContent.Content.Sounds.Where(c => !c.Recipe.Loops).ToList();
+        var reversed = new SoundBank([.. Enumerable.Reverse(list)]);
+
+        foreach (var clip in list)
+            Assert.True(_bank.Get(clip.Name).Samples.AsSpan().SequenceEqual(reversed.Get(clip.Name).Samples), clip.Name);
     }
 }

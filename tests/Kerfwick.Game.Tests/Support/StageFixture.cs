@@ -35,7 +35,7 @@ public sealed class StageFixture
             var root = Scene.CreateObject("Templates");
             root.SetActive(false);
             TemplatesRoot = root.transform;
-            Templates = StageTemplates.Build(Scene, TemplatesRoot, art, Sound);
+            Templates = StageTemplates.Build(Scene, TemplatesRoot, art, ShippedContent.Stages, Sound);
             LumberjackTemplate = CharacterTemplates.BuildDefault(Scene, TemplatesRoot, art, Sound);
             Pools = StagePools.Build(Scene, Templates.PooledTemplates);
         }
@@ -92,5 +92,5 @@ public sealed class StageFixture
     }
 
     /// <summary>Takes the segment template's pool.</summary>
-    public TemplatePool SegmentPool(int stage = 0) => PoolManager.Pools(Scene)["segment_" + StageTheme.All[stage].TreeType];
+    public TemplatePool SegmentPool(int stage = 0) => PoolManager.Pools(Scene)["segment_" + ShippedContent.Stages.Stages[stage].Tree.Id];
 }

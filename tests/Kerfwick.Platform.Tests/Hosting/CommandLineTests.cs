@@ -19,7 +19,8 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "600", "--fixed-dt", "0.02", "--seed", "18446744073709551615",
-            "--save-dir", "/tmp/saves", "--input", "run.txt", "--screenshot", "shot.png", "--dump-frame", "frame",
+            "--save-dir", "/tmp/saves", "--content-dir", "/tmp/content", "--input", "run.txt", "--screenshot", "shot.png",
+            "--dump-frame", "frame",
             "--report", "-", "--windowed", "540x960", "--mute", "--autoplay", "--bench", "--uncapped",
         ]);
 
@@ -29,6 +30,7 @@ public class CommandLineTests
         Assert.Equal(0.02, o.FixedDt);
         Assert.Equal(ulong.MaxValue, o.Seed);
         Assert.Equal("/tmp/saves", o.SaveDir);
+        Assert.Equal("/tmp/content", o.ContentDir);
         Assert.Equal("run.txt", o.InputFile);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal("frame", o.DumpFramePath);
@@ -48,6 +50,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--input", "run.txt", "--fixed-dt", "0.1" }, 0.1)]
     [InlineData(new[] { "--fixed-dt=0.05" }, 0.05)]
     [InlineData(new[] { "--fixed-dt", "1e-3" }, 0.001)]
+    [InlineData(new[] { "--fixed-dt", "1e-4" }, 0.0001)]
     public void FrameTimeIsFixedWhenHeadlessOrAsked(string[] args, double expected)
     {
         var result = CommandLine.Parse(args);
@@ -91,11 +94,13 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames needs a whole number of at least 1, not '-5'")]
     [InlineData("--frames 1.5", "--frames needs a whole number of at least 1, not '1.5'")]
     [InlineData("--frames 99999999999", "--frames needs a whole number of at least 1, not '99999999999'")]
-    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds above 0 and at most 1, not '0'")]
-    [InlineData("--fixed-dt -0.1", "--fixed-dt needs seconds above 0 and at most 1, not '-0.1'")]
-    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds above 0 and at most 1, not '2'")]
-    [InlineData("--fixed-dt 0,016", "--fixed-dt needs seconds above 0 and at most 1, not '0,016'")]
-    [InlineData("--fixed-dt NaN", "--fixed-dt needs seconds above 0 and at most 1, not 'NaN'")]
+    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds from 0.0001 to 1, not '0'")]
+    [InlineData("--fixed-dt -0.1", "--fixed-dt needs seconds from 0.0001 to 1, not '-0.1'")]
+    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds from 0.0001 to 1, not '2'")]
+    [InlineData("--fixed-dt 0,016", "--fixed-dt needs seconds from 0.0001 to 1, not '0,016'")]
+    [InlineData("--fixed-dt NaN", "--fixed-dt needs seconds from 0.0001 to 1, not 'NaN'")]
+    [InlineData("--fixed-dt 1e-300", "--fixed-dt needs seconds from 0.0001 to 1, not '1e-300'")]
+    [InlineData("--fixed-dt 0.00009", "--fixed-dt needs seconds from 0.0001 to 1, not '0.00009'")]
     [InlineData("--seed -1", "--seed needs a whole number from 0 to 18446744073709551615, not '-1'")]
     [InlineData("--seed 18446744073709551616", "--seed needs a whole number from 0 to 18446744073709551615, not '18446744073709551616'")]
     [InlineData("--seed 0x10", "--seed needs a whole number from 0 to 18446744073709551615, not '0x10'")]
@@ -132,7 +137,7 @@ public class CommandLineTests
     [Fact]
     public void UsageNamesEveryFlag()
     {
-        string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--input", "--screenshot",
+        string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--content-dir", "--input", "--screenshot",
             "--dump-frame", "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help"];
         foreach (string flag in flags)
         {
@@ -140,6 +145,13 @@ public class CommandLineTests
             var error = CommandLine.Parse([flag]).Error;
             Assert.False(error?.StartsWith("unknown option", StringComparison.Ordinal) ?? false, flag);
         }
+    }
+
+    [Fact]
+    public void UsageExplainsTheExitCodes()
+    {
+        Assert.Contains($"{CommandLine.UsageExitCode} bad command line", CommandLine.Usage);
+        Assert.Contains($"{CommandLine.ContentExitCode} faults in the content files", CommandLine.Usage);
     }
 
     private static string Describe(CommandLineOptions o)

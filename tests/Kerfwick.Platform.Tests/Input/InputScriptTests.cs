@@ -52,6 +52,8 @@ public class InputScriptTests
     [InlineData("10 key 10", 1, "unknown key '10'")]
     [InlineData("10 key None", 1, "unknown key 'None'")]
     [InlineData("10 key F13", 1, "unknown key 'F13'")]
+    [InlineData("10 key \u001b[2J\u001b[H", 1, "unknown key '\\x1B[2J\\x1B[H'")]
+    [InlineData("\u001bc key A", 1, "'\\x1Bc' is not a frame number")]
     [InlineData("10 pad Z", 1, "unknown pad button 'Z'")]
     [InlineData("10 pad 1", 1, "unknown pad button '1'")]
     [InlineData("10 tap 0.5", 1, "expected 'FRAME tap X Y'")]

@@ -65,17 +65,25 @@ public class CrashDuringFlushTests
         using (var log = Log.Capture())
         {
             store.Flush();
+            // a disk that stays full is said once, not at every flush point
+            store.Flush();
             string error = Assert.Single(log.Errors);
             Assert.Contains(Stores.FileName(kind), error);
             Assert.Contains("No space left on device", error);
         }
         Assert.Equal(oldFile, File.ReadAllBytes(path));
+        Assert.Equal(oldFile, File.ReadAllBytes(path + ".bak"));
         Assert.False(File.Exists(path + ".tmp"));
         Assert.True(store.IsDirty);
 
         files.DiskFull = false;
-        store.Flush();
+        using (var log = Log.Capture())
+        {
+            store.Flush();
+            Assert.Equal([$"The save file {Stores.FileName(kind)} was written again."], log.Texts);
+        }
         Assert.Equal(999, Stores.Open(kind, path).GetInt("coins"));
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(path + ".bak"));
     }
 
     [Theory]
@@ -86,6 +94,7 @@ public class CrashDuringFlushTests
         using var dir = new TempDirectory();
         string path = dir.File(Stores.FileName(kind));
         byte[] whole = WriteOldSave(kind, path);
+        File.Delete(path + ".bak");
         byte[] truncated = whole[..(whole.Length / 2)];
         File.WriteAllBytes(path, truncated);
         File.WriteAllBytes(path + ".tmp", whole[..(whole.Length / 3)]);

@@ -24,7 +24,11 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
     /// <summary>When set, writing the temporary file fails halfway with an I/O error.</summary>
     public bool DiskFull { get; set; }
 
+    /// <summary>When set, the "process dies" halfway through writing a file whose name ends so.</summary>
+    public string? CrashWritingFileEndingWith { get; set; }
+
     public bool FileExists(string path) => _disk.FileExists(path);
+    public bool DirectoryExists(string path) => _disk.DirectoryExists(path);
     public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
     public void CreateDirectory(string path) => _disk.CreateDirectory(path);
     public void MoveAside(string source, string destination) => _disk.MoveAside(source, destination);
@@ -32,6 +36,11 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
 
     public void WriteAndSync(string path, byte[] bytes)
     {
+        if (CrashWritingFileEndingWith is string ending && path.EndsWith(ending, StringComparison.Ordinal))
+        {
+            _disk.WriteAndSync(path, bytes[..(bytes.Length / 2)]);
+            throw new SimulatedCrash();
+        }
         if (CrashAfterBytes is int count)
         {
             _disk.WriteAndSync(path, bytes[..Math.Min(count, bytes.Length)]);

@@ -89,7 +89,15 @@ public class DamagedSaveTests
         Assert.Contains("unknown format version 7", Assert.Single(log.Errors));
     }
 
+    // A save as an earlier release left it, with no backup beside it.
     private static byte[] WriteGoodSave(StoreKind kind, string path)
+    {
+        byte[] good = WriteGoodSaveAndBackup(kind, path);
+        File.Delete(path + ".bak");
+        return good;
+    }
+
+    private static byte[] WriteGoodSaveAndBackup(StoreKind kind, string path)
     {
         var store = Stores.Open(kind, path);
         store.SetInt("coins", 120);

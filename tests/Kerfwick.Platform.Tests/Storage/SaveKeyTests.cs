@@ -40,7 +40,8 @@ public class SaveKeyTests
         var store = new ProtectedStore(path, first);
         store.SetString("note", "written under the environment key");
         store.Flush();
-        // The same save opened under the settings file's key is "damaged": that line must not leak either key.
+        // The same save opened under the settings file's key is "damaged", and so is its backup:
+        // neither line may leak either key.
         string second = SaveLocation.ResolveSaveKey(dir.Path, Env(null));
         new ProtectedStore(path, second);
         string third = SaveLocation.ResolveSaveKey(Path.Combine(dir.Path, "elsewhere"), Env(null));
@@ -48,7 +49,7 @@ public class SaveKeyTests
         Assert.Equal(environmentKey, first);
         Assert.Equal(fileKey, second);
         Assert.Equal(SaveLocation.DefaultSaveKey, third);
-        Assert.Single(log.Errors);
+        Assert.Equal(2, log.Errors.Count);
         Assert.Contains(log.Texts, t => t.Contains(SaveLocation.SaveKeyVariable));
         foreach (string line in log.Texts)
         {

@@ -27,6 +27,16 @@ public class SaveLocationTests
         Assert.Equal(expected, SaveLocation.LogDirectory(given, env, Home));
     }
 
+    [Theory]
+    [InlineData(null, "/home/player/.cache/kerfwick")]
+    [InlineData("/var/cache", "/var/cache/kerfwick")]
+    [InlineData("cache", "/home/player/.cache/kerfwick")]
+    public void The_cache_directory_follows_xdg_cache_home_then_home(string? xdgCacheHome, string expected)
+    {
+        Func<string, string?> env = name => name == "XDG_CACHE_HOME" ? xdgCacheHome : "/wrong";
+        Assert.Equal(expected, SaveLocation.CacheDirectory(env, Home));
+    }
+
     [Fact]
     public void A_relative_override_is_made_absolute()
     {

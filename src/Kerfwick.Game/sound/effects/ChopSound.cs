@@ -9,12 +9,13 @@ namespace Kerfwick.Sound;
 /// </summary>
 public static class ChopSound
 {
-    private static readonly double[] Tunings = [1.0, 0.93, 1.08];
-
-    /// <summary>Renders variant 0, 1 or 2 under <paramref name="name"/>.</summary>
-    public static AudioClip Build(string name, int variant, int sampleRate)
+    /// <summary>
+    /// Renders a chop under <paramref name="name"/>: <paramref name="pitch"/> scales every frequency,
+    /// <paramref name="variant"/> picks the grain of the noise and how the trunk's modes spread.
+    /// </summary>
+    public static AudioClip Build(string name, double pitch, int variant, int sampleRate)
     {
-        double p = Tunings[variant];
+        double p = pitch;
         ulong seed = 0xC40Bu + (ulong)variant * 7919;
         var bus = new Bus((int)(0.17 * sampleRate), loops: false, sampleRate);
         var crack = new NoiseHit(seed) { FilterHz = 1700 * p, Q = 1.1, DecayTime = 0.012, Length = 0.07 };

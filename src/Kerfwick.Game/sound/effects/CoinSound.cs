@@ -13,12 +13,12 @@ public static class CoinSound
     };
 
     /// <summary>Renders the coin pickup.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var bus = new Bus((int)(0.34 * sampleRate), loops: false, sampleRate);
         bus.Play(Chime(0xC01u, 0.03), 0, 0.07, Pitch.Frequency("B5"), 0.8f, 0.6f, 0.5f);
         bus.Play(Chime(0xC02u, 0.15), 0.075, 0.09, Pitch.Frequency("E6"), 1f, 0.7f, 0.5f);
         new Echo(0.055, 0.3, 0.4, sampleRate).Process(bus.Send, bus.Dry, 0.35f, loops: false, sampleRate);
-        return new AudioClip(SoundNames.Coin, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.7, sampleRate, fadeOut: 0.02));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.7, sampleRate, fadeOut: 0.02));
     }
 }

@@ -9,7 +9,7 @@ namespace Kerfwick.Sound;
 public static class DeathHitSound
 {
     /// <summary>Renders the hit.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var bus = new Bus((int)(0.42 * sampleRate), loops: false, sampleRate);
         bus.Play(new ToneHit { StartHz = 340, EndHz = 245, SweepTime = 0.03, DecayTime = 0.09, Length = 0.35 }, 0, 0, 0, 1f, 0.8f, 0.15f);
@@ -24,6 +24,6 @@ public static class DeathHitSound
         };
         bus.Play(wobble, 0.04, 0.16, 300, 1f, 0.25f, 0.2f);
         new Reverb(0.2, 0.5, sampleRate).Process(bus.Send, bus.Dry, 0.5f, loops: false, sampleRate);
-        return new AudioClip(SoundNames.DeathHit, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.9, sampleRate, fadeOut: 0.03));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.9, sampleRate, fadeOut: 0.03));
     }
 }

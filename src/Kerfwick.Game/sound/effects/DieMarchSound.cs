@@ -9,7 +9,7 @@ namespace Kerfwick.Sound;
 public static class DieMarchSound
 {
     /// <summary>Renders the march.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var bus = new Bus((int)(2.55 * sampleRate), loops: false, sampleRate);
         var tuba = Voices.Tuba();
@@ -46,6 +46,6 @@ public static class DieMarchSound
         }
         bus.Play(tuba, 1.74, 0.45, Pitch.Frequency("G2"), 0.8f, 0.35f, 0.1f);
         new Reverb(0.45, 0.5, sampleRate).Process(bus.Send, bus.Dry, 0.8f, loops: false, sampleRate);
-        return new AudioClip(SoundNames.DieMarch, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.85, sampleRate, fadeOut: 0.08));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.85, sampleRate, fadeOut: 0.08));
     }
 }

@@ -11,7 +11,7 @@ public static class ExchangeSound
     private static readonly string[] Scale = ["B5", "C#6", "E6", "F#6", "G#6", "B6"];
 
     /// <summary>Renders the exchange.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var random = new RandomSource(0xE7C4u);
         var bus = new Bus((int)(1.2 * sampleRate), loops: false, sampleRate);
@@ -40,6 +40,6 @@ public static class ExchangeSound
         // many bright clinks pile up into a hiss; rounding off the very top keeps the pour sweet
         var soften = Biquad.LowPass(8000, 0.7, sampleRate);
         for (int i = 0; i < bus.Dry.Length; i++) bus.Dry[i] = soften.Process(bus.Dry[i]);
-        return new AudioClip(SoundNames.Exchange, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.75, sampleRate, fadeOut: 0.04));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.75, sampleRate, fadeOut: 0.04));
     }
 }

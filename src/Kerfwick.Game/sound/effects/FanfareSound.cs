@@ -10,7 +10,7 @@ namespace Kerfwick.Sound;
 public static class FanfareSound
 {
     /// <summary>Renders the fanfare.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var bus = new Bus((int)(2.1 * sampleRate), loops: false, sampleRate);
         var trumpet = Voices.Trumpet();
@@ -48,6 +48,6 @@ public static class FanfareSound
             bus.Play(celesta, 1.12 + i * 0.06, 0.15, Pitch.Frequency(sparkle[i]), 0.7f, 0.12f, 0.5f);
 
         new Reverb(0.6, 0.4, sampleRate).Process(bus.Send, bus.Dry, 0.9f, loops: false, sampleRate);
-        return new AudioClip(SoundNames.Fanfare, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.85, sampleRate, fadeOut: 0.08));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.85, sampleRate, fadeOut: 0.08));
     }
 }

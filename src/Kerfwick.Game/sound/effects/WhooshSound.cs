@@ -9,7 +9,7 @@ namespace Kerfwick.Sound;
 public static class WhooshSound
 {
     /// <summary>Renders the whoosh.</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
         var random = new RandomSource(0x3005u);
         int n = (int)(0.32 * sampleRate);
@@ -26,6 +26,6 @@ public static class WhooshSound
             float noise = Noise.White(random);
             samples[i] = (float)(soften.Process(band.Process(noise) + body.Process(noise) * 0.35f) * swell);
         }
-        return new AudioClip(SoundNames.Whoosh, sampleRate, Mastering.FinishOneShot(samples, 0.5, sampleRate, fadeIn: 0.005, fadeOut: 0.02));
+        return new AudioClip(name, sampleRate, Mastering.FinishOneShot(samples, 0.5, sampleRate, fadeIn: 0.005, fadeOut: 0.02));
     }
 }

@@ -16,9 +16,9 @@ public static class AutumnSong
         "F5/1.5 E5/.5 D5/1 | G4/1 Bb4 E5 | F5/2 E5/.5 C5 | A4/1 Bb4 G4 |";
 
     /// <summary>Renders the seamless loop (16 bars of three at 96 beats a minute).</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
-        var song = new Arrangement(SoundNames.MusicAutumn, bpm: 96, beatsPerBar: 3, bars: 16, seed: 0xA0u, sampleRate) { Swing = 0.05 };
+        var song = new Arrangement(name, bpm: 96, beatsPerBar: 3, bars: 16, seed: 0xA0u, sampleRate) { Swing = 0.05 };
         song.UseChords(Chords);
         song.Melody(Voices.Clarinet(61), Tune, gain: 0.5f, send: 0.35f, legato: 0.95);
         song.Comp(Voices.ElectricPiano(), "abcdcb", 0.5, Pitch.Midi("F3"), gain: 0.135f, send: 0.3f, legato: 1.8);

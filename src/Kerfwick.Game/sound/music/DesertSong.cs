@@ -17,9 +17,9 @@ public static class DesertSong
         "A4/.5 D5 F#5 A5 G5 F#5 Eb5/1 | D5/1 Bb4/.5 C5 D5/1 G4 | Eb5/.5 D5 C5 Bb4 G4 Bb4 Eb5 F#5 | D5/2 r/.5 A4 Bb4 C5 |";
 
     /// <summary>Renders the seamless loop (12 bars at 112 beats a minute).</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
-        var song = new Arrangement(SoundNames.MusicDesert, bpm: 112, beatsPerBar: 4, bars: 12, seed: 0xDE5u, sampleRate);
+        var song = new Arrangement(name, bpm: 112, beatsPerBar: 4, bars: 12, seed: 0xDE5u, sampleRate);
         song.UseChords(Chords);
         song.Melody(Voices.Oud(81), Tune, gain: 0.8f, send: 0.3f, legato: 0.95);
         song.Comp(Voices.Oud(82), ".x.x.x.x", 0.5, Pitch.Midi("A3"), gain: 0.2f, send: 0.2f, strum: 0.006, legato: 0.6);

@@ -17,9 +17,9 @@ public static class MapSong
         "C5/.5 E5 G5/1 C6 G5 | F5/.5 D5 Bb4/1 D5 F5 | A5/1 F5 G5 D5 | E5/1.5 C5/.5 D5/1.5 B4/.5 |";
 
     /// <summary>Renders the seamless loop (12 bars at 120 beats a minute).</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
-        var song = new Arrangement(SoundNames.MusicMap, bpm: 120, beatsPerBar: 4, bars: 12, seed: 0x3A9u, sampleRate);
+        var song = new Arrangement(name, bpm: 120, beatsPerBar: 4, bars: 12, seed: 0x3A9u, sampleRate);
         song.UseChords(Chords);
         song.Melody(Voices.Horn(), Tune, gain: 0.42f, send: 0.35f, legato: 0.9);
         song.Comp(Voices.Marimba(91), "abcabcab", 0.5, Pitch.Midi("G3"), gain: 0.37f, send: 0.25f, legato: 1.2);

@@ -13,9 +13,9 @@ public static class SnowSong
         "D#5/1 F#5 B5/1.5 G#5/.5 | E5/1 G#5 C#6/1.5 B5/.5 | C#6/1 B5/.5 A5 F#5/1.5 A5/.5 | E5/2 D#5 |";
 
     /// <summary>Renders the seamless loop (8 bars at 72 beats a minute).</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
-        var song = new Arrangement(SoundNames.MusicSnow, bpm: 72, beatsPerBar: 4, bars: 8, seed: 0x5A0u, sampleRate);
+        var song = new Arrangement(name, bpm: 72, beatsPerBar: 4, bars: 8, seed: 0x5A0u, sampleRate);
         song.UseChords(Chords);
         song.Melody(Voices.Celesta(), Tune, gain: 0.55f, send: 0.55f, legato: 1.0);
         song.Comp(Voices.Harp(71), "abcdedcb", 0.5, Pitch.Midi("E3"), gain: 0.85f, send: 0.45f, legato: 1.5);

@@ -16,9 +16,9 @@ public static class SummerSong
         "B5/.5 A5 G5 A5 B5/1 G5 | A5/.5 G5 F#5 G5 A5/1 D5 | E5/.5 F#5 G5 E5 C#5/1 E5 | D5/1.5 A4/.5 B4 C#5 D5 E5 |";
 
     /// <summary>Renders the seamless loop (16 bars at 132 beats a minute).</summary>
-    public static AudioClip Build(int sampleRate)
+    public static AudioClip Build(string name, int sampleRate)
     {
-        var song = new Arrangement(SoundNames.MusicSummer, bpm: 132, beatsPerBar: 4, bars: 16, seed: 0x5u, sampleRate) { Swing = 0.12 };
+        var song = new Arrangement(name, bpm: 132, beatsPerBar: 4, bars: 16, seed: 0x5u, sampleRate) { Swing = 0.12 };
         song.UseChords(Chords);
         song.Melody(Voices.Whistle(51), Tune, gain: 0.5f, send: 0.35f, legato: 0.9);
         song.Comp(Voices.FolkGuitar(52), "acbcacbc", 0.5, Pitch.Midi("G3"), gain: 0.95f, send: 0.25f, legato: 1.6);

@@ -9,8 +9,8 @@ namespace Kerfwick.UI.ViewController;
 /// </summary>
 public class UIController : Behaviour
 {
-    internal UIMasterCanvas? _masterCanvas;
-    internal UIMasterCanvas? _popupsCanvas;
+    [SetInScene] internal UIMasterCanvas? _masterCanvas;
+    [SetInScene] internal UIMasterCanvas? _popupsCanvas;
     // the log lines of the switches, made once per screen name: screens switch around every run
     [NotCopied] private readonly Dictionary<string, string> _viewLines = new(StringComparer.Ordinal);
     [NotCopied] private readonly Dictionary<string, string> _popupLines = new(StringComparer.Ordinal);

@@ -10,24 +10,31 @@ namespace Kerfwick.UI;
 public class BackButtonController : Behaviour
 {
     /// <summary>The tutorial popup's object; while it is active the back key does nothing.</summary>
+    [SetInScene]
     public GameObject? Tutorial;
 
     /// <summary>The pause button of the run's screen, pressed by <see cref="Pause"/>.</summary>
+    [SetInScene]
     public UIButton? PauseButton;
 
     /// <summary>The shop view's object.</summary>
+    [SetInScene]
     public GameObject? ShopView;
 
     /// <summary>The shop's character preview; it counts as open while its horizontal scale is at least 0.1.</summary>
+    [SetInScene]
     public Transform? ShopCharacterPreview;
 
     /// <summary>The button that closes the shop's character preview.</summary>
+    [SetInScene]
     public UIButton? CloseCharacterPreview;
 
     /// <summary>Popup objects and their close buttons, tried first, in this order.</summary>
+    [SetInScene]
     public List<BackButtonEntry> PopupsCloseButtons = new();
 
     /// <summary>View objects and their back buttons, tried last, in this order.</summary>
+    [SetInScene]
     public List<BackButtonEntry> Views = new();
 
     // The frame in which the back key was last used, so the run controller's pause and this

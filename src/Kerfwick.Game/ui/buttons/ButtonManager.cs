@@ -10,12 +10,15 @@ namespace Kerfwick.UI;
 public class ButtonManager : Behaviour
 {
     /// <summary>Every button of the menus.</summary>
+    [SetInScene]
     public UIButton[] m_buttons = Array.Empty<UIButton>();
 
     /// <summary>The click sound every button gets back when sounds are switched on again.</summary>
+    [SetInScene]
     public AudioClip? m_buttonSound;
 
     /// <summary>The main menu's map button.</summary>
+    [SetInScene]
     public Button? m_mapButton;
 
     /// <summary>Makes every button ignore clicks.</summary>

@@ -18,18 +18,23 @@ public sealed class UIContinueViewController : UIViewControllerBase
     [NotCopied] private RectTransform? _kicked;
 
     /// <summary>The countdown ring, a radially filled image.</summary>
+    [SetInScene]
     public Image? m_fill;
 
     /// <summary>The seconds left.</summary>
+    [SetInScene]
     public Label? m_seconds;
 
     /// <summary>Where the countdown's tick sounds; no tick without one.</summary>
+    [SetInScene]
     public AudioSource? m_audioSource;
 
     /// <summary>The tick played on every new whole second of the countdown.</summary>
+    [SetInScene]
     public AudioClip? m_tickSound;
 
     /// <summary>Whether sound effects are on; the tick stays silent when they are off or unknown.</summary>
+    [SetInScene]
     public Func<bool>? SoundOn;
 
     /// <summary>Raised when the popup's out-animation ends, if set; the revive clears it.</summary>

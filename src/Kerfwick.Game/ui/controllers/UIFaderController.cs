@@ -16,6 +16,7 @@ public sealed class UIFaderController : UIViewControllerBase
     public const float DefaultWaitTime = 0.1f;
 
     /// <summary>The black cover's transparency group (0 clear, 1 covered).</summary>
+    [SetInScene]
     public CanvasGroup? m_canvas;
 
     /// <summary>Starts the fade each time the popup shows.</summary>

@@ -31,60 +31,78 @@ public sealed class UIGameOverController : UIViewControllerBase
     [NotCopied] private TaskRow[] _rows = new TaskRow[3];
 
     /// <summary>This run's score.</summary>
+    [SetInScene]
     public Label? ScoreText;
 
     /// <summary>The best score.</summary>
+    [SetInScene]
     public Label? BestScoreText;
 
     /// <summary>The wood this run collected, as "+{0}".</summary>
+    [SetInScene]
     public Label? WoodCollectedText;
 
     /// <summary>The player level.</summary>
+    [SetInScene]
     public Label? LevelText;
 
     /// <summary>The level progress, as "{0:0.#}%".</summary>
+    [SetInScene]
     public Label? LevelProgressText;
 
     /// <summary>The level bar, a horizontally filled image.</summary>
+    [SetInScene]
     public Image? LevelBarProgressBar;
 
     /// <summary>Every button of the screen, locked and unlocked together.</summary>
+    [SetInScene]
     public Button?[] AllButtons = [];
 
     /// <summary>The map button, usable only once the map tutorial is done.</summary>
+    [SetInScene]
     public Button? MapButton;
 
     /// <summary>The coin balance.</summary>
+    [SetInScene]
     public Label? CoinsText;
 
     /// <summary>The wood balance.</summary>
+    [SetInScene]
     public Label? WoodText;
 
     /// <summary>The new-character alert.</summary>
+    [SetInScene]
     public Image? AlertImage;
 
     /// <summary>The three tasks' texts.</summary>
+    [SetInScene]
     public Label?[] TasksTexts = new Label?[3];
 
     /// <summary>The three tasks' panel images.</summary>
+    [SetInScene]
     public Image?[] TasksImages = new Image?[3];
 
     /// <summary>The objects under which each task's reward picture sits.</summary>
+    [SetInScene]
     public GameObject?[] RewardSpawnPoints = new GameObject?[3];
 
     /// <summary>The picture of a completed task.</summary>
+    [SetInScene]
     public Sprite? CompletedTaskSprite;
 
     /// <summary>The task timer.</summary>
+    [SetInScene]
     public Label? TimeText;
 
     /// <summary>The game's texts, for "Completed".</summary>
+    [SetInScene]
     public Localization? m_localization;
 
     /// <summary>
     /// Writes a task's description (kind, primary goal, secondary goal, present value); the task
     /// rows' own text rule is given here by whoever builds the scene.
     /// </summary>
+    [SetInScene]
     public Func<TaskType, int, int?, int?, string>? GetTaskText;
 
     /// <summary>The wood shown before this run's payout: where the wood label starts counting.</summary>

@@ -25,21 +25,27 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     [NotCopied] private string _endLine = "";
 
     /// <summary>The group of the two hands.</summary>
+    [SetInScene]
     public RectTransform? m_taps;
 
     /// <summary>The left hand.</summary>
+    [SetInScene]
     public Image? m_leftTap;
 
     /// <summary>The right hand.</summary>
+    [SetInScene]
     public Image? m_rightTap;
 
     /// <summary>The time bar, a horizontally filled image.</summary>
+    [SetInScene]
     public Image? m_fillBar;
 
     /// <summary>A white copy of the bar that flashes on every chop.</summary>
+    [SetInScene]
     public Image? m_whiteFill;
 
     /// <summary>The score label.</summary>
+    [SetInScene]
     public Label? m_score;
 
     /// <summary>The time bar, 0 to 1 (above 1 only in the frame of a chop).</summary>

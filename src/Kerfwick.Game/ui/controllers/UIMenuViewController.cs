@@ -19,27 +19,34 @@ public sealed class UIMenuViewController : UIViewControllerBase
     private const float PushStep = 50f;
 
     /// <summary>The coin balance.</summary>
+    [SetInScene]
     public Label? m_coinsText;
 
     /// <summary>The wood balance.</summary>
+    [SetInScene]
     public Label? m_wood;
 
     /// <summary>The new-character alert on the shop button.</summary>
+    [SetInScene]
     public Image? m_alertImage;
 
     /// <summary>The map button's widget.</summary>
+    [SetInScene]
     public Button? m_mapButton;
 
     /// <summary>The remove-advertisements button's object; none in a game without advertisements.</summary>
     public GameObject? m_removeAdsButton;
 
     /// <summary>Template of a flying coin with a rigid body.</summary>
+    [SetInScene]
     public GameObject? m_coinTemplate;
 
     /// <summary>Template of the "+{0}" coins label, carrying a transparency group.</summary>
+    [SetInScene]
     public GameObject? m_plusTemplate;
 
     /// <summary>Template of the "-{0}" wood label, carrying a transparency group.</summary>
+    [SetInScene]
     public GameObject? m_minusTemplate;
 
     /// <summary>Where the plus label starts, under the coin balance.</summary>
@@ -49,15 +56,19 @@ public sealed class UIMenuViewController : UIViewControllerBase
     public Vector2 woodPosition;
 
     /// <summary>The image the coins burst from.</summary>
+    [SetInScene]
     public Image? m_exchangeButton;
 
     /// <summary>The screen's sound output.</summary>
+    [SetInScene]
     public AudioSource? m_audioSource;
 
     /// <summary>The sound of an exchange.</summary>
+    [SetInScene]
     public AudioClip? m_exchangeSound;
 
     /// <summary>The screen switcher; when the scene gives none it is looked for among the menu's parents, then in the scene, when the menu wakes.</summary>
+    [SetInScene]
     public UIController? m_controller;
 
     /// <summary>Raised every time the main menu's object is enabled.</summary>

@@ -6,9 +6,11 @@ namespace Kerfwick.UI.ViewController;
 public sealed class UIOptionsViewController : UIViewControllerBase
 {
     /// <summary>The current language's flag.</summary>
+    [SetInScene]
     public Image? m_language;
 
     /// <summary>One flag per language offered; its length is the number of languages.</summary>
+    [SetInScene]
     public Sprite?[] m_languageflag = [];
 
     /// <summary>The language names in the order of the flags.</summary>
@@ -18,24 +20,31 @@ public sealed class UIOptionsViewController : UIViewControllerBase
     public int m_languageIndex;
 
     /// <summary>The music switch's icon.</summary>
+    [SetInScene]
     public Image? m_muisc;
 
     /// <summary>Music icons: on, off.</summary>
+    [SetInScene]
     public Sprite?[] m_musicIcons = new Sprite?[2];
 
     /// <summary>The cross drawn over the music icon while music is off.</summary>
+    [SetInScene]
     public Image? m_musicCross;
 
     /// <summary>The sound switch's icon.</summary>
+    [SetInScene]
     public Image? m_sfx;
 
     /// <summary>Sound icons: on, off.</summary>
+    [SetInScene]
     public Sprite?[] m_sfxIcons = new Sprite?[2];
 
     /// <summary>The cross drawn over the sound icon while sound is off.</summary>
+    [SetInScene]
     public Image? m_sfxCross;
 
     /// <summary>The game's texts, whose language this popup switches.</summary>
+    [SetInScene]
     public Localization? m_localization;
 
     /// <summary>Shows the music switch as on or off.</summary>

@@ -6,21 +6,27 @@ namespace Kerfwick.UI.ViewController;
 public sealed class UIPauseMenuController : UIViewControllerBase
 {
     /// <summary>The music switch's icon.</summary>
+    [SetInScene]
     public Image? m_muisc;
 
     /// <summary>Music icons: on, off.</summary>
+    [SetInScene]
     public Sprite?[] m_musicIcons = new Sprite?[2];
 
     /// <summary>The cross drawn over the music icon while music is off.</summary>
+    [SetInScene]
     public Image? m_cross;
 
     /// <summary>The sound switch's icon.</summary>
+    [SetInScene]
     public Image? m_sfx;
 
     /// <summary>Sound icons: on, off.</summary>
+    [SetInScene]
     public Sprite?[] m_sfxIcons = new Sprite?[2];
 
     /// <summary>The cross drawn over the sound icon while sound is off.</summary>
+    [SetInScene]
     public Image? m_sfxCross;
 
     /// <summary>Shows the music switch as on or off.</summary>

@@ -18,27 +18,35 @@ public sealed class UIStartGameController : UIViewControllerBase
     [NotCopied] private bool _dailyReadyShown;
 
     /// <summary>The level label.</summary>
+    [SetInScene]
     public Label? m_level;
 
     /// <summary>The level progress label (percent, at most one decimal).</summary>
+    [SetInScene]
     public Label? m_levelProgress;
 
     /// <summary>The level bar, a horizontally filled image.</summary>
+    [SetInScene]
     public Image? m_levelBar;
 
     /// <summary>The task timer label.</summary>
+    [SetInScene]
     public Label? m_timeText;
 
     /// <summary>The daily reward timer label.</summary>
+    [SetInScene]
     public Label? m_dailyRewardTimeText;
 
     /// <summary>The mark of a claimable daily reward.</summary>
+    [SetInScene]
     public Image? m_newReward;
 
     /// <summary>The daily reward button's object.</summary>
+    [SetInScene]
     public GameObject? m_dailyButton;
 
     /// <summary>The game's texts, for "Ready".</summary>
+    [SetInScene]
     public Localization? m_localization;
 
     /// <summary>Shows the level, fills the bar to <paramref name="progress"/> percent and shows that percentage with at most one decimal.</summary>

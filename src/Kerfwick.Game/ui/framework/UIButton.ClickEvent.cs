@@ -16,6 +16,9 @@ public partial class UIButton
         /// <summary>How many actions are attached.</summary>
         public int ListenerCount => _listeners.Count;
 
+        /// <summary>The actions attached, in order.</summary>
+        public IReadOnlyList<Action> Listeners => _listeners;
+
         /// <summary>Adds an action run on every click.</summary>
         public void AddListener(Action listener) => _listeners.Add(listener);
 

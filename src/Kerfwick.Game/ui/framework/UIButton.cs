@@ -7,7 +7,8 @@ namespace BUI;
 /// <summary>
 /// An animated element that is also a button: the platform's button widget on the same object
 /// takes the click, and this plays the feedback (sound, haptic tap, a short animation) before it
-/// runs <see cref="OnClick"/>. While its master canvas blocks input the click is ignored.
+/// runs <see cref="OnClick"/> (or after, with <see cref="ActOnPress"/>). While its master canvas
+/// blocks input the click is ignored.
 /// </summary>
 public partial class UIButton : UIElement
 {
@@ -39,6 +40,15 @@ public partial class UIButton : UIElement
 
     /// <summary>Which feedback the click plays.</summary>
     public OnClickAnimationType OnClickAnimation;
+
+    /// <summary>
+    /// The action runs at the click and the feedback plays after it, for a choice that must count
+    /// the moment it is made: one against a deadline, or a pause that must stop the run at once.
+    /// </summary>
+    public bool ActOnPress;
+
+    // set while the feedback of a click whose action already ran plays
+    [NotCopied] private bool _actedAtPress;
 
     /// <summary>Settings of the shrink-and-grow feedback.</summary>
     public OnClickAnimationScaleInfo OnClickAnimationScale = new();
@@ -111,6 +121,11 @@ public partial class UIButton : UIElement
             OnClick.Invoke(name);
             return;
         }
+        if (ActOnPress)
+        {
+            _actedAtPress = true;
+            OnClick.Invoke(name);
+        }
 
         StopIdleAnimation();
         switch (OnClickAnimation)
@@ -130,12 +145,13 @@ public partial class UIButton : UIElement
         }
     }
 
-    /// <summary>The feedback is over: unblock input, rest again and run the action.</summary>
+    /// <summary>The feedback is over: unblock input, rest again and run the action unless it ran at the press.</summary>
     public void OnClickBehaviour()
     {
         if (MasterCanvas != null) MasterCanvas.BlockInput = false;
         StartIdleAnimation();
-        OnClick.Invoke(name);
+        if (_actedAtPress) _actedAtPress = false;
+        else OnClick.Invoke(name);
     }
 
     /// <summary>The press-down feedback followed by the action.</summary>
@@ -265,6 +281,7 @@ public partial class UIButton : UIElement
     // its master blocked or itself without its idle motion.
     private void AbandonClick()
     {
+        _actedAtPress = false;
         if (MasterCanvas != null) MasterCanvas.BlockInput = false;
         StartIdleAnimation();
     }

@@ -15,8 +15,6 @@ public partial class UIElement : Behaviour
     private bool _animatingIdle;
     private Func<Vector3>? _getScale;
     private Action<Vector3>? _setScale;
-    // read once per element, at its first animation; shared so that elements shown late allocate nothing
-    [ThreadStatic] private static List<UIConditionalInitialTransform>? s_overrides;
 
     /// <summary>Whether the element plays <see cref="AnimationsIn"/> when its canvas shows.</summary>
     public bool EnableAnimationsIn;
@@ -171,21 +169,17 @@ public partial class UIElement : Behaviour
             Log.Error(name + " UIElement has no rectangle transform and cannot animate.");
             return;
         }
-        var overrides = s_overrides ??= new List<UIConditionalInitialTransform>();
-        overrides.Clear();
-        gameObject.GetComponents(overrides);
-        for (int i = 0; i < overrides.Count; i++)
+        // the object's own components in order, walked in place so that elements shown late allocate nothing
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var candidate = overrides[i];
-            if (!candidate.MeetsTheRequirements()) continue;
-            overrides.Clear();
+            if (components[i] is not UIConditionalInitialTransform candidate || !candidate.MeetsTheRequirements()) continue;
             InitialAnchoredPosition = candidate.InitialAnchoredPosition;
             InitialScale = candidate.InitialScale;
             rect.anchoredPosition = InitialAnchoredPosition;
             rect.localScale = InitialScale;
             return;
         }
-        overrides.Clear();
         InitialAnchoredPosition = rect.anchoredPosition;
         InitialScale = rect.localScale;
     }

@@ -12,7 +12,7 @@ public class UIMasterCanvas : Behaviour
 {
     internal List<UICanvas> _canvases = new();
     internal List<UIAttachedCanvas> _attachedCanvases = new();
-    internal AudioSource? _audioSource;
+    [SetInScene] internal AudioSource? _audioSource;
     // lists of the visible canvases, handed back after use: every switch needs one
     [NotCopied] private readonly Stack<List<UICanvas>> _spareLists = new();
 

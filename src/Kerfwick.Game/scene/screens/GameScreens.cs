@@ -1,0 +1,109 @@
+using BUI;
+using Kerfwick.Core;
+using Kerfwick.Platform;
+using Kerfwick.UI;
+using Kerfwick.UI.ViewController;
+
+namespace Kerfwick.SceneBuild;
+
+/// <summary>
+/// Every screen of the game with the pieces they share: the two layers, the screen switcher, the
+/// button manager, the back key's tables and the keys' controllers. Each screen is declared in its
+/// own class (see <see cref="Screen"/> for how to add one) and listed once in <see cref="Declared"/>.
+/// </summary>
+public sealed class GameScreens
+{
+    /// <summary>Every screen, views and popups, in the order their canvases lie in the scene.</summary>
+    public static Screen[] Declared() =>
+    [
+        new StartPanelScreen(),
+        new GameplayScreen(),
+        new GameOverScreen(),
+        new PauseScreen(),
+        new ContinueScreen(),
+        new OptionsScreen(),
+        new FaderScreen(),
+    ];
+
+    /// <summary>The master canvas of the full-screen views.</summary>
+    public UIMasterCanvas Views { get; }
+
+    /// <summary>The master canvas of the popups.</summary>
+    public UIMasterCanvas Popups { get; }
+
+    /// <summary>The screen switcher over both layers.</summary>
+    public UIController Controller { get; }
+
+    /// <summary>Every button of the menus, for the tutorial and the sound option.</summary>
+    public ButtonManager Buttons { get; }
+
+    /// <summary>The back key's tables.</summary>
+    public BackButtonController BackButton { get; }
+
+    /// <summary>Enter, Space and the gamepad's A.</summary>
+    public PrimaryButtonController PrimaryKeys { get; }
+
+    /// <summary>Every screen built, in declaration order.</summary>
+    public IReadOnlyList<Screen> All { get; }
+
+    private GameScreens(UIMasterCanvas views, UIMasterCanvas popups, UIController controller, ButtonManager buttons,
+        BackButtonController back, PrimaryButtonController keys, IReadOnlyList<Screen> all)
+    {
+        Views = views;
+        Popups = popups;
+        Controller = controller;
+        Buttons = buttons;
+        BackButton = back;
+        PrimaryKeys = keys;
+        All = all;
+    }
+
+    /// <summary>The screen of a type.</summary>
+    public T Get<T>() where T : Screen
+    {
+        foreach (var screen in All)
+            if (screen is T found) return found;
+        throw new InvalidOperationException("No screen of type " + typeof(T).Name + " is declared.");
+    }
+
+    /// <summary>
+    /// Builds every declared screen inside a scene build (so the layers wake after their canvases
+    /// exist), each control calling <paramref name="game"/>'s operations, and gives the game
+    /// controller its references to them.
+    /// </summary>
+    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound)
+    {
+        var scene = kit.Scene;
+        if (!scene.IsBuilding) Log.Error("The screens are built outside a scene build; their layers wake before their canvases exist.");
+
+        var views = UiKit.MasterCanvas(scene, "Views", UILayer.Views);
+        var popups = UiKit.MasterCanvas(scene, "Popups", UILayer.Popups);
+        var controller = UiKit.Controller(scene, views, popups);
+        var context = new ScreenContext(kit, game, controller, sound);
+
+        var all = Declared();
+        var back = controller.gameObject.AddComponent<BackButtonController>();
+        foreach (var screen in all)
+        {
+            screen.Build(screen.Layer == ScreenLayer.View ? views : popups, context);
+            screen.Wire(game);
+            if (screen.Back == null) continue;
+            var table = screen.Layer == ScreenLayer.View ? back.Views : back.PopupsCloseButtons;
+            table.Add(new BackButtonEntry(screen.Canvas.gameObject, screen.Back));
+        }
+
+        var screens = new GameScreens(views, popups, controller, controller.gameObject.AddComponent<ButtonManager>(), back,
+            controller.gameObject.AddComponent<PrimaryButtonController>(), all);
+        var start = screens.Get<StartPanelScreen>();
+        screens.Buttons.m_buttons = kit.Buttons.ToArray();
+        screens.Buttons.m_buttonSound = kit.Click;
+        screens.Buttons.m_mapButton = start.Map.Widget;
+        back.PauseButton = screens.Get<GameplayScreen>().Pause;
+        screens.PrimaryKeys.Controller = controller;
+
+        game.m_Controller = controller;
+        game.BackButton = back;
+        game.m_buttonManager = screens.Buttons;
+        return screens;
+    }
+}

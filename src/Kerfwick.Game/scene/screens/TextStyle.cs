@@ -1,0 +1,10 @@
+using Kerfwick.Platform;
+
+namespace Kerfwick.SceneBuild;
+
+/// <summary>How a label's text looks: its height in reference units, its face, its alignment and, when not the face's own, its colour.</summary>
+public readonly record struct TextStyle(float Size, FontFace Face = FontFace.Display, TextAnchor Align = TextAnchor.MiddleCenter, Color? Colour = null)
+{
+    /// <summary>Body text at a size.</summary>
+    public static TextStyle Body(float size, TextAnchor align = TextAnchor.MiddleCenter) => new(size, FontFace.Body, align);
+}
