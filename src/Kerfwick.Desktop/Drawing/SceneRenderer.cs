@@ -119,7 +119,9 @@ public sealed class SceneRenderer
                 if (!_labels.Measure(in item, in _map, out PixelBox bounds)) continue;
                 _textBounds[i] = bounds;
                 PixelBox text = bounds.Intersect(reach);
-                if (!text.IsEmpty && !_occlusion.Covers(text)) _shows[i] = text;
+                if (text.IsEmpty || _occlusion.Covers(text)) continue;
+                _shows[i] = text;
+                _labels.Prepare(in item, in _map);
                 continue;
             }
             if (item.Color.a <= 0f) continue;
@@ -146,6 +148,7 @@ public sealed class SceneRenderer
             if (!band.IsEmpty && ColorBytes.From(item.Color).A == 255)
                 _occlusion.Add(new PixelBox(whole.MinX, whole.MinY + band.Top * height, whole.MaxX, whole.MinY + band.Bottom * height).Intersect(shows));
         }
+        _labels.FinishPreparing();
     }
 
     private void EnsureRoom(int items)
