@@ -33,7 +33,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        CommandLineResult parsed = CommandLine.Parse(args);
+        CommandLineResult parsed = CommandLine.Parse(args, Kerfwick.Core.PrefsDebug.CommandNames);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"error: {parsed.Error}");
@@ -64,6 +64,10 @@ internal static class Program
             CacheDir = SaveLocation.CacheDirectory(),
             Autoplay = options.Autoplay,
             Benchmark = options.Bench,
+            Clock = GameClock.From(options),
+            DevTools = options.Dev,
+            DevCommands = options.DevCommands,
+            SkipTutorials = options.SkipTutorials,
         };
         try
         {
@@ -159,6 +163,7 @@ internal static class Program
         {
             if (Signals.Received) break;
             script?.Apply(frame, scene.Input, DefaultWidth, DefaultHeight);
+            GameClock.Step(scene, options.FrameTime!.Value);
             timer.BeginFrame();
             session.StepLogic(dt);
             timer.EndFrame();
@@ -316,6 +321,7 @@ internal static class Program
             int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
             if (screenWidth != scene.Viewport.Width || screenHeight != scene.Viewport.Height) scene.Viewport.Resize(screenWidth, screenHeight);
             steps.DeltaTime = options.FrameTime is double fixedDt ? (float)fixedDt : MeasuredFrameTime();
+            steps.ClockSeconds = options.FrameTime ?? steps.DeltaTime;
             steps.Mouse = Raylib.GetMousePosition();
 
             if (script != null) script.Apply(frame, scene.Input, screenWidth, screenHeight);

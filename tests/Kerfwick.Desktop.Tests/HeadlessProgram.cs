@@ -23,7 +23,10 @@ internal sealed class HeadlessProgram : IDisposable
     public int Id => _process.Id;
 
     /// <summary>Starts the program with the given flags.</summary>
-    public static HeadlessProgram Start(string home, params string[] args)
+    public static HeadlessProgram Start(string home, params string[] args) => Start(home, null, args);
+
+    /// <summary>Starts the program with the given flags and environment variables (such as TZ) on top of the usual ones.</summary>
+    public static HeadlessProgram Start(string home, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo
         {
@@ -32,6 +35,8 @@ internal sealed class HeadlessProgram : IDisposable
         };
         foreach (string variable in new[] { "XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
             info.Environment[variable] = Path.Combine(home, variable.ToLowerInvariant());
+        if (environment != null)
+            foreach (var (name, value) in environment) info.Environment[name] = value;
         info.ArgumentList.Add(WindowLauncher.ProgramPath);
         foreach (string arg in args) info.ArgumentList.Add(arg);
         var program = new HeadlessProgram(Process.Start(info)!);
@@ -43,9 +48,12 @@ internal sealed class HeadlessProgram : IDisposable
     }
 
     /// <summary>Runs the program to its end and gives its exit code, standard output and standard error.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(string home, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(string home, params string[] args) => Run(home, null, args);
+
+    /// <summary>Runs the program to its end with environment variables on top of the usual ones.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string home, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var program = Start(home, args);
+        using var program = Start(home, environment, args);
         int code = program.WaitForExit();
         return (code, program.Output, program.Errors);
     }

@@ -14,6 +14,9 @@ public sealed class FrameSteps
     /// <summary>Seconds the next logic step advances the game by.</summary>
     public float DeltaTime;
 
+    /// <summary>The same seconds at full precision, for a game clock that moves with the frames.</summary>
+    public double ClockSeconds;
+
     /// <summary>The mouse in window pixels from the top-left, for the cursor.</summary>
     public Vector2 Mouse;
 
@@ -33,6 +36,7 @@ public sealed class FrameSteps
         Logic = () =>
         {
             events.Deliver(scene);
+            GameClock.Step(scene, ClockSeconds);
             timer.BeginFrame();
             session.StepLogic(DeltaTime);
             timer.EndFrame();

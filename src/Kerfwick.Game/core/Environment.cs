@@ -12,7 +12,8 @@ public sealed class Environment : Behaviour
     public IGameEngine? m_gameEngine;
 
     /// <summary>The stage's tree.</summary>
-    public TreeHandler? treeHandler;
+    [SetInScene]
+    public TreeHandler treeHandler = null!;
 
     /// <summary>The lumberjack on the stage now, or none.</summary>
     public LumberjackController? lumberJack;
@@ -21,12 +22,15 @@ public sealed class Environment : Behaviour
     public GameObject[] lumberjackLocations = Array.Empty<GameObject>();
 
     /// <summary>Grave picture handed to each lumberjack placed here.</summary>
+    [SetInScene]
     public Sprite? ripSprite;
 
     /// <summary>Shadow picture handed to each lumberjack placed here.</summary>
+    [SetInScene]
     public Sprite? shadowSprite;
 
     /// <summary>Music played while this stage is shown.</summary>
+    [SetInScene]
     public AudioClip? music;
 
     /// <summary>Installs a newly created lumberjack on the left, replacing the one before.</summary>
@@ -62,13 +66,13 @@ public sealed class Environment : Behaviour
     {
         if (lumberJack == null || !lumberJack.isAlive()) return;
         lumberJack.playHit();
-        treeHandler?.handleTreeHited(left, strength);
+        treeHandler.handleTreeHited(left, strength);
         if (m_gameEngine != null) m_gameEngine.handlePoint();
         else Log.Error("The stage has no game controller; the chop scores nothing.");
     }
 
     /// <summary>Whether the lowest segment has a branch on the left.</summary>
-    public bool hasBranchOnLeft() => treeHandler != null && treeHandler.hasBranchOnLeft();
+    public bool hasBranchOnLeft() => treeHandler.hasBranchOnLeft();
 
     /// <summary>Places a revived lumberjack: on the right when the flag is set (a branch on the left), else on the left.</summary>
     public void PlaceOnLeft(bool flag)
@@ -84,7 +88,7 @@ public sealed class Environment : Behaviour
     }
 
     /// <summary>Hands the tree's segments back to the pool before the stage is destroyed.</summary>
-    public void clearEnvironment() => treeHandler?.clearTree();
+    public void clearEnvironment() => treeHandler.clearTree();
 
     /// <summary>Kills the lumberjack (the time bar ran out).</summary>
     public void killLumberjack() => lumberJack?.handleDie();

@@ -75,7 +75,7 @@ public sealed partial class GameEngine
         m_lostLives += 1;
         m_Controller.HidePopups();
         InitCurrentKerfwick(true);
-        if (StageShown) m_environment!.PlaceOnLeft(m_environment.treeHandler != null && m_environment.treeHandler.hasBranchOnLeft());
+        if (StageShown) m_environment!.PlaceOnLeft(m_environment.treeHandler.hasBranchOnLeft());
         m_UIGameplayController.ResetValues(0.5f, currentPoints);
         m_menuViewController.StartGame();
         handlingInput = true;
@@ -120,7 +120,7 @@ public sealed partial class GameEngine
     private void CheckShowGameOverPanel()
     {
         multiTouchEnabled = false;
-        playerPlays += 1;
+        playerPlays = WholeNumbers.SaturatingAdd(playerPlays, 1);
         prefsManager.SetPlayerPlays(playerPlays);
         SetupGameOver();
         int wood = HandleWood();

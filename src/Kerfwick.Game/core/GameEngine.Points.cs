@@ -63,16 +63,18 @@ public sealed partial class GameEngine
     public int HandleWood()
     {
         int p = currentPoints;
-        int wood = p + m_bonusWood1 * (p / 30) + m_bonusWood2 * (p / 50);
-        prefsManager.SetWood(prefsManager.GetWood() + wood);
+        // held at the 32-bit limit: a balance that wrapped round would turn into a huge debt
+        long whole = p + (long)m_bonusWood1 * (p / 30) + (long)m_bonusWood2 * (p / 50);
+        int wood = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+        prefsManager.SetWood(WholeNumbers.SaturatingAdd(prefsManager.GetWood(), wood));
         return wood;
     }
 
     /// <summary>The run's coins, paid only with a coin item; stored, and returned for display.</summary>
     public int HandleCoins()
     {
-        int coins = m_bonusGold * (currentPoints / 100);
-        prefsManager.SetCoins(prefsManager.GetCoins() + coins);
+        int coins = (int)Math.Clamp((long)m_bonusGold * (currentPoints / 100), int.MinValue, int.MaxValue);
+        prefsManager.SetCoins(WholeNumbers.SaturatingAdd(prefsManager.GetCoins(), coins));
         return coins;
     }
 
@@ -96,7 +98,7 @@ public sealed partial class GameEngine
     {
         if (prefsManager == null) return;
         int old = prefsManager.GetWood();
-        int now = old + addAmount;
+        int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_mapViewController != null && m_mapViewController.isActiveAndEnabled) m_mapViewController.UpdateWood(0.5f, 1f, old, now);
@@ -108,7 +110,7 @@ public sealed partial class GameEngine
     {
         if (prefsManager == null) return;
         int old = prefsManager.GetCoins();
-        int now = old + addAmount;
+        int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.gameObject.activeInHierarchy)
             m_shopViewController.UpdateCoins(0.5f, 1f, old, now, commonSpinValue, rareSpinValue, epicSpinValue);
         else if (m_menuViewController.gameObject.activeInHierarchy)

@@ -14,7 +14,7 @@ public sealed partial class GameEngine
         m_lostLives = 0;
         currentPoints = 0;
         currentSpeed = initialSpeed;
-        if (m_musicPlayer != null) m_musicPlayer.loop = true;
+        ReturnToStageMusic();
         m_wasContinued = false;
         m_continueDeclined = false;
         m_isPaused = false;
@@ -116,21 +116,12 @@ public sealed partial class GameEngine
         RefreshMenuResources();
         m_menuViewController.SetMapButton(m_mapTutorialDone);
         m_Controller.Show<UIStartGameController>("StartPanel");
-        if (m_musicPlayer == null) return;
-        if (!m_musicPlayer.loop) m_musicPlayer.loop = true;
-        // after a final death the player holds the march, which must not loop on the main screen
-        if (m_musicPlayer.clip == m_dieMarch)
-        {
-            m_musicPlayer.Stop();
-            if (StageShown) m_musicPlayer.clip = m_environment!.music;
-            if (prefsManager.isPlayingMusic()) m_musicPlayer.Play();
-        }
+        ReturnToStageMusic();
     }
 
     /// <summary>Flashes the white stripe for a moment.</summary>
     public void HandleHit()
     {
-        if (whiteStripe == null) return;
         whiteStripe.SetActive(true);
         RunCoroutine(ScheduledObjectHide(whiteStripe, 0.01f, false));
     }

@@ -85,6 +85,23 @@ public sealed partial class GameEngine
         RefreshTasks();
     }
 
+    /// <summary>
+    /// Leaving the game-over screen, for a new run or the main screen: the death march is a
+    /// one-shot, so it stops (it would loop, or start over with the music) and the stage's music
+    /// takes the player back. With music on that music sounds; one still playing goes on as it is.
+    /// </summary>
+    private void ReturnToStageMusic()
+    {
+        if (m_musicPlayer == null) return;
+        if (m_musicPlayer.clip == m_dieMarch)
+        {
+            m_musicPlayer.Stop();
+            if (StageShown) m_musicPlayer.clip = m_environment!.music;
+        }
+        m_musicPlayer.loop = true;
+        if (prefsManager.isPlayingMusic() && !m_musicPlayer.isPlaying) m_musicPlayer.Play();
+    }
+
     /// <summary>The map's music, quieter, or the stage's; played when the stored music switch is on.</summary>
     public void SetBackgroundMusic(bool isMap)
     {

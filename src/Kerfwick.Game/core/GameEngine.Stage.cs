@@ -6,6 +6,13 @@ namespace Kerfwick.Core;
 
 public sealed partial class GameEngine
 {
+    // positions name characters and stages, so empty entries stay where they are
+    void ITemplateLists.CheckTemplateLists()
+    {
+        TemplateLists.ReportEmpty(this, nameof(lumberjackTemplates), lumberjackTemplates, "that character cannot be played");
+        TemplateLists.ReportEmpty(this, nameof(environmentTemplates), environmentTemplates, "stage 0 is shown in its place");
+    }
+
     /// <summary>Selects the character stored as current.</summary>
     private void LoadKerfwick()
     {
@@ -55,7 +62,7 @@ public sealed partial class GameEngine
     {
         if (StageShown)
         {
-            m_environment!.treeHandler?.clearTree();
+            m_environment!.treeHandler.clearTree();
             // a lumberjack placed beside the stage rather than inside it would outlive it
             var lumberjack = m_environment.lumberJack;
             if (lumberjack != null && lumberjack.IsAlive && !IsInside(lumberjack.transform, m_environment.transform)) scene.Destroy(lumberjack.gameObject);

@@ -10,7 +10,7 @@ namespace Kerfwick.Core;
 /// drives the time bar, and carries the state of the run and of the meta game. Its operations
 /// are grouped by subject over several files.
 /// </summary>
-public sealed partial class GameEngine : Behaviour, IGameEngine
+public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
 {
     // The one static of the game that belongs to a scene. It is per thread, and safe by one rule:
     // a scene is built, stepped and ended on one thread, and a thread runs one scene at a time, so
@@ -76,7 +76,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     [SetInScene]
     public AudioClip m_mapMusic = null!;
     /// <summary>A white flash over the screen.</summary>
-    public GameObject? whiteStripe;
+    [SetInScene]
+    public GameObject whiteStripe = null!;
     /// <summary>One lumberjack template per playable character, in character order.</summary>
     [SetInScene]
     public LumberjackController[] lumberjackTemplates = [];
@@ -151,6 +152,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
     public bool m_isTutorialTime;
     /// <summary>The play counter when the last tutorial decision was taken.</summary>
     public int m_playsSinceTutorial;
+    /// <summary>Every tutorial is stored as done right after the save loads (a launch option).</summary>
+    public bool skipTutorials;
     /// <summary>Tasks completed over the whole game.</summary>
     public int m_completedTasks;
     /// <summary>The current day of the daily calendar.</summary>
@@ -206,6 +209,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine
             return;
         }
         prefsManager.loadPrefs();
+        if (skipTutorials) TutorialSkip.StoreAllDone(prefsManager);
         playerPlays = prefsManager.GetPlayerPlays(playerPlays);
 
         currentLanguage = prefsManager.getLanguageIndex();

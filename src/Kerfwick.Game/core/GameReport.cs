@@ -3,6 +3,21 @@ namespace Kerfwick.Core;
 /// <summary>The game's own figures for the run report: the run, the best, the balances and what shows.</summary>
 public sealed record GameReport(int points, int best, int plays, int runsFinished, int coins, int wood, string screen, string popup)
 {
+    /// <summary>How <see cref="now"/> writes the clock: local time, as --now takes it, with any fraction of a second.</summary>
+    public const string NowFormat = "yyyy-MM-ddTHH:mm:ss.FFFFFFF";
+
+    /// <summary>The selected character's identifier.</summary>
+    public int currentCharacter { get; init; }
+
+    /// <summary>The identifier of the character on the stage; -1 when none stands there.</summary>
+    public int stageCharacter { get; init; } = -1;
+
+    /// <summary>Whether the developer tools are in the scene.</summary>
+    public bool devTools { get; init; }
+
+    /// <summary>The game clock's local time, written with <see cref="NowFormat"/>.</summary>
+    public string now { get; init; } = "";
+
     /// <summary>The figures of the running controller; zeros and empty names when there is none.</summary>
     public static GameReport From(GameEngine? engine)
     {
@@ -17,7 +32,21 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
             coins: store?.GetCoins() ?? 0,
             wood: store?.GetWood() ?? 0,
             screen: names.View,
-            popup: names.Popup);
+            popup: names.Popup)
+        {
+            currentCharacter = store?.getCurrentKerfwickId() ?? 0,
+            stageCharacter = StageCharacter(engine),
+            devTools = engine.scene.FindObjectOfType<PrefsDebug>(includeInactive: true) != null,
+            now = engine.scene.Clock.Now.ToString(NowFormat, System.Globalization.CultureInfo.InvariantCulture),
+        };
+    }
+
+    private static int StageCharacter(GameEngine engine)
+    {
+        var stage = engine.m_environment;
+        if (stage == null || !stage.IsAlive) return -1;
+        var lumberjack = stage.lumberJack;
+        return lumberjack != null && lumberjack.IsAlive ? lumberjack.kerfwickId : -1;
     }
 
     /// <summary>The figures as named report entries, in a fixed order.</summary>
@@ -31,5 +60,9 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
         yield return new("wood", wood);
         yield return new("screen", screen);
         yield return new("popup", popup);
+        yield return new("currentCharacter", currentCharacter);
+        yield return new("stageCharacter", stageCharacter);
+        yield return new("devTools", devTools);
+        yield return new("now", now);
     }
 }

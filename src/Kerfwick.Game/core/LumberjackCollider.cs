@@ -6,8 +6,9 @@ namespace Kerfwick.Core;
 public sealed class LumberjackCollider : Behaviour
 {
     /// <summary>The lumberjack this collider reports to.</summary>
-    public LumberjackController? m_LumberjackController;
+    [SetInScene]
+    public LumberjackController m_LumberjackController = null!;
 
     /// <summary>Only branch boxes reach the lumberjack's box, so any contact is a deadly branch.</summary>
-    protected override void OnTriggerEnter2D(Collider2D other) => m_LumberjackController?.handleDie();
+    protected override void OnTriggerEnter2D(Collider2D other) => m_LumberjackController.handleDie();
 }

@@ -14,12 +14,15 @@ public sealed class LumberjackController : Behaviour
     public int kerfwickId;
 
     /// <summary>Receives the "chop" trigger.</summary>
-    public Animator? m_animator;
+    [SetInScene]
+    public Animator m_animator = null!;
 
     /// <summary>The death effect, a child switched on at death.</summary>
+    [SetInScene]
     public DeathVFX? m_deathVFX;
 
     /// <summary>The visible body.</summary>
+    [SetInScene]
     public SpriteRenderer? currentSprite;
 
     /// <summary>True: one body mirrored for the right side; false: separate left and right bodies.</summary>
@@ -35,15 +38,19 @@ public sealed class LumberjackController : Behaviour
     public LumberjackSides? sides;
 
     /// <summary>Sound of a chop.</summary>
+    [SetInScene]
     public AudioClip? chopClip;
 
     /// <summary>The grave, shown at death.</summary>
+    [SetInScene]
     public SpriteRenderer? m_rip;
 
     /// <summary>The shadow under the lumberjack.</summary>
+    [SetInScene]
     public SpriteRenderer? m_shadow;
 
     /// <summary>The shadow object, hidden at death.</summary>
+    [SetInScene]
     public GameObject? shadow;
 
     /// <summary>When true the stage's shadow picture is not applied.</summary>
@@ -56,7 +63,7 @@ public sealed class LumberjackController : Behaviour
     public int m_initialBackgroundIndex;
 
     /// <summary>The achievement earned by owning this character; S_1000 means none.</summary>
-    public Achievements achievement = Achievements.S_1000;
+    public GameEngine.Achievements achievement = GameEngine.Achievements.S_1000;
 
     /// <summary>Unlock condition: best three-in-a-row count.</summary>
     public int best3inRowToUnlock;
@@ -80,9 +87,11 @@ public sealed class LumberjackController : Behaviour
     public BoxCollider2D? trigerCollider;
 
     /// <summary>The lumberjack's own sound output; the one on this object when unset.</summary>
+    [SetInScene]
     public AudioSource? m_audioSource;
 
     /// <summary>A thud played when the puff of clouds bursts, when sound is on; none keeps the death silent.</summary>
+    [SetInScene]
     public AudioClip? deathClip;
 
     /// <summary>Finds the sound output on the lumberjack's own object.</summary>
@@ -187,7 +196,7 @@ public sealed class LumberjackController : Behaviour
     /// <summary>Plays the chop, with its sound when sound effects are on.</summary>
     public void playHit()
     {
-        m_animator?.SetTrigger("chop");
+        m_animator.SetTrigger("chop");
         if (gameEngine != null && gameEngine.m_playingSound && m_audioSource != null && chopClip != null)
         {
             m_audioSource.clip = chopClip;
@@ -196,7 +205,7 @@ public sealed class LumberjackController : Behaviour
     }
 
     /// <summary>Plays the chop animation only.</summary>
-    public void PlayChop() => m_animator?.SetTrigger("chop");
+    public void PlayChop() => m_animator.SetTrigger("chop");
 
     /// <summary>Dies once: the grave sequence starts, then the continue check; later calls do nothing.</summary>
     public void handleDie()

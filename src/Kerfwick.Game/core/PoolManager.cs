@@ -6,9 +6,9 @@ namespace Kerfwick.Core;
 /// Knows every pool of the scene by template name, hands out and takes back copies, and culls
 /// idle copies every frame. One manager per scene: a second one removes itself.
 /// </summary>
-public sealed class PoolManager : Behaviour
+public sealed class PoolManager : Behaviour, ITemplateLists
 {
-    /// <summary>The pools this manager registers when it wakes; empty entries are skipped.</summary>
+    /// <summary>The pools this manager registers when it wakes; empty entries are named at load and skipped.</summary>
     public List<TemplatePool?> TemplatePoolCollection = new();
 
     /// <summary>The live manager of a scene, or null.</summary>
@@ -20,6 +20,9 @@ public sealed class PoolManager : Behaviour
 
     /// <summary>The registered pools of a scene by template name.</summary>
     public static IReadOnlyDictionary<string, TemplatePool> Pools(Scene scene) => ScenePools.Of(scene).Pools;
+
+    void ITemplateLists.CheckTemplateLists() =>
+        TemplateLists.ReportEmpty(this, nameof(TemplatePoolCollection), TemplatePoolCollection, "no pool is registered there");
 
     /// <summary>Registers the pools, unless another manager of this scene is already live.</summary>
     protected override void Awake()

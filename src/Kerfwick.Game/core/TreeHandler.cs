@@ -6,7 +6,7 @@ namespace Kerfwick.Core;
 /// The tree of a stage: a base and a fixed number of pooled segments above it. Each chop acts on
 /// the lowest segment; when it leaves, a new one grows at the top and the rest slide down.
 /// </summary>
-public sealed class TreeHandler : Behaviour
+public sealed class TreeHandler : Behaviour, ITemplateLists
 {
     /// <summary>Number of segments above the base (10 to 30).</summary>
     public int visableTreeHight = 10;
@@ -40,6 +40,13 @@ public sealed class TreeHandler : Behaviour
 
     /// <summary>The tree type of this tree, drawn when it is built.</summary>
     public int currentTreeTypeIndex;
+
+    void ITemplateLists.CheckTemplateLists()
+    {
+        partTemplates = TemplateLists.WithoutEmpty(this, nameof(partTemplates), partTemplates);
+        TemplateLists.ReportEmpty(this, nameof(initialParts), initialParts, "the tree has no base there");
+        TemplateLists.ReportEmpty(this, nameof(trunkTemplates), trunkTemplates, "the placed base is kept");
+    }
 
     /// <summary>The tree is built when its stage first runs.</summary>
     protected override void Start() => InitializeTree();

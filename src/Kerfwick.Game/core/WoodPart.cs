@@ -7,7 +7,7 @@ namespace Kerfwick.Core;
 /// One trunk segment: its branch slots, its energy against chops, the slide into its place in
 /// the tree, and the throw when it is chopped off.
 /// </summary>
-public sealed class WoodPart : Behaviour
+public sealed class WoodPart : Behaviour, ITemplateLists
 {
     /// <summary>Branch slots: the first half on the left, the rest on the right; at most one is on.</summary>
     public GameObject[] branches = Array.Empty<GameObject>();
@@ -124,6 +124,12 @@ public sealed class WoodPart : Behaviour
         return true;
     }
 
+    void ITemplateLists.CheckTemplateLists()
+    {
+        modelTemplates = TemplateLists.WithoutEmpty(this, nameof(modelTemplates), modelTemplates);
+        TemplateLists.ReportEmpty(this, nameof(branches), branches, "that slot never grows a branch");
+    }
+
     /// <summary>Pushes the segment away from the chopper.</summary>
     public void moveElement(bool left, int str)
     {
@@ -200,7 +206,7 @@ public sealed class WoodPart : Behaviour
         if (!canHaveBranch || branches.Length == 0) return true;
         float r = Random.value * (noBranchModifier + branches.Length);
         currentInd = (int)r;
-        if (currentInd < branches.Length)
+        if (currentInd < branches.Length && branches[currentInd] != null)
         {
             branches[currentInd].SetActive(true);
             return false;

@@ -129,17 +129,22 @@ public sealed partial class PrefsManager
         Protected.SetBool(allCharsUnlockedKey, allKerfwicksUnlocked);
     }
 
-    // A marker that is there but is no whole number comes only from damage. Reading it as 0 would
-    // run the migration over a current save and overwrite it with the old one (or with zeros), so
-    // such a save is taken as current and its marker written again.
+    // A marker kept as the text of a whole number still names its format, and is written again
+    // as a number. One that is there but is no whole number comes only from damage. Reading it as
+    // 0 would run the migration over a current save and overwrite it with the old one (or with
+    // zeros), so such a save is taken as current and its marker written again.
     private int ReadFormatMarker()
     {
         if (!Protected.HasKey(obscuredKey)) return 0;
         int marker = Protected.GetInt(obscuredKey, 0);
         if (marker == Protected.GetInt(obscuredKey, 1)) return marker;
-        Protected.SetInt(obscuredKey, 2);
-        return 2;
+        if (!MarkerAsText(out marker)) marker = 2;
+        Protected.SetInt(obscuredKey, marker);
+        return marker;
     }
+
+    private bool MarkerAsText(out int marker) =>
+        int.TryParse(Protected.GetString(obscuredKey, "").Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out marker);
 
     private float LoadPlayTime()
     {
@@ -151,6 +156,8 @@ public sealed partial class PrefsManager
     private List<string> UnusableProtectedValues()
     {
         List<string> problems = SaveValueCheck.ProtectedProblems(Protected);
+        // read as the number it spells, so it is no value that falls back to its default
+        if (MarkerAsText(out _)) problems.Remove(nameof(obscuredKey));
         float playTime = Protected.GetFloat(playTimeKey, 0f);
         if (!float.IsFinite(playTime) || playTime < 0f) problems.Add(nameof(playTimeKey));
         return problems;

@@ -11,8 +11,14 @@ public sealed class SaveStores
     /// <summary>The masked, checksummed store that holds every value the game writes today.</summary>
     public IPreferenceStore Protected { get; }
 
-    /// <summary>The unmasked store of earlier releases.</summary>
-    public IPreferenceStore Plain { get; }
+    private readonly Func<IPreferenceStore>? _openPlain;
+    private IPreferenceStore? _plain;
+
+    /// <summary>
+    /// The unmasked store of earlier releases, opened the first time it is asked for: only a
+    /// migration reads it, so a current save never touches (or complains about) the old file.
+    /// </summary>
+    public IPreferenceStore Plain => _plain ??= _openPlain!();
 
     /// <summary>Pairs two stores opened elsewhere (tests hand in their own).</summary>
     public SaveStores(IPreferenceStore protectedStore, IPreferenceStore plainStore)
@@ -20,21 +26,30 @@ public sealed class SaveStores
         ArgumentNullException.ThrowIfNull(protectedStore);
         ArgumentNullException.ThrowIfNull(plainStore);
         Protected = protectedStore;
-        Plain = plainStore;
+        _plain = plainStore;
     }
 
-    /// <summary>Opens both store files in <paramref name="saveDirectory"/> under their usual names.</summary>
+    /// <summary>The protected store, and the plain store opened by <paramref name="openPlain"/> when it is first needed.</summary>
+    public SaveStores(IPreferenceStore protectedStore, Func<IPreferenceStore> openPlain)
+    {
+        ArgumentNullException.ThrowIfNull(protectedStore);
+        ArgumentNullException.ThrowIfNull(openPlain);
+        Protected = protectedStore;
+        _openPlain = openPlain;
+    }
+
+    /// <summary>Opens the protected store file in <paramref name="saveDirectory"/>; the plain one opens when it is first needed.</summary>
     public static SaveStores Open(string saveDirectory, string maskingKey) => new(
         new ProtectedStore(Path.Combine(saveDirectory, SaveLocation.ProtectedFileName), maskingKey),
-        new PlainStore(Path.Combine(saveDirectory, SaveLocation.PlainFileName)));
+        () => new PlainStore(Path.Combine(saveDirectory, SaveLocation.PlainFileName)));
 
     /// <summary>Two stores that live in memory only and are gone when the process ends.</summary>
     public static SaveStores InMemory() => new(new MemoryPreferenceStore(), new MemoryPreferenceStore());
 
-    /// <summary>Writes both stores to permanent storage, the protected store first.</summary>
+    /// <summary>Writes both stores to permanent storage, the protected store first; a plain store never opened has nothing to write.</summary>
     public void Flush()
     {
         Protected.Flush();
-        Plain.Flush();
+        _plain?.Flush();
     }
 }

@@ -29,13 +29,15 @@ public static class GameScene
             // moved behind everything else, where it wakes last as before
             var engine = MakeEngine(session);
             var kit = new UiKit(scene, session.Art, session.Texts, session.Sound(SoundNames.Click));
-            session.Screens = GameScreens.Build(kit, engine, session.Sound);
+            session.Screens = GameScreens.Build(kit, engine, session.Sound, options);
 
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Content.Stages, session.Sound);
             var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
             StagePools.Build(scene, stages.PooledTemplates);
+            // before anything is copied from the templates, so each empty entry is named once
+            TemplateLists.CheckScene(scene);
 
             // the stage placed in the scene: the start panel shows it before any run
             var placed = scene.Instantiate(stages.Stages[0].gameObject, Vector3.Zero, null).GetComponent<Environment>()!;
@@ -47,6 +49,10 @@ public static class GameScene
             engine.lumberjackTemplates = [lumberjack];
             engine.environmentTemplates = stages.Stages;
             engine.m_environment = placed;
+            TemplateLists.Check(engine);
+            engine.skipTutorials = options.SkipTutorials;
+            if (options.DevTools) DevTools.Build(session, options, session.Screens);
+            else if (options.DevCommands.Count > 0) Log.Error("Developer commands were asked for without the developer tools; none run.");
             engine.transform.SetAsLastSibling();
             options.BeforeWake?.Invoke(engine);
             SceneReferenceCheck.Run(scene);

@@ -30,6 +30,15 @@ public sealed record GameSessionOptions
     /// <summary>A built-in player drives the game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Puts the developer tools in the scene; without it none of their objects exists.</summary>
+    public bool DevTools { get; init; }
+
+    /// <summary>Developer commands run in this order on the first frame; needs <see cref="DevTools"/>.</summary>
+    public IReadOnlyList<string> DevCommands { get; init; } = Array.Empty<string>();
+
+    /// <summary>Stores every tutorial as done right after the save is loaded.</summary>
+    public bool SkipTutorials { get; init; }
+
     /// <summary>Sounds made earlier and shared, so sessions started one after another need not make them again; made anew when null.</summary>
     public SoundBank? Sounds { get; init; }
 

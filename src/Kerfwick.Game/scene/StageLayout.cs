@@ -17,6 +17,9 @@ public static class StageLayout
     /// <summary>Height of the view.</summary>
     public const float ViewHeight = 19.2f;
 
+    /// <summary>The height the stage background is laid out at; its Scaler fits it to the camera's view height.</summary>
+    public const float BackgroundArtHeight = 5f;
+
     /// <summary>Height of the ground line above the view's centre (negative: below it).</summary>
     public const float GroundLine = -5.2f;
 

@@ -25,6 +25,11 @@ public static class StagePools
         var manager = go.AddComponent<PoolManager>();
         for (int i = 0; i < templates.Count; i++)
         {
+            if (templates[i] == null)
+            {
+                Log.Error($"Pooled template {i} is empty; no pool is made for it.");
+                continue;
+            }
             var template = templates[i].GetComponent<PoolObject>();
             if (template == null)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerfwick.Animation;
 using Kerfwick.Art;
 using Kerfwick.Core;
 using Kerfwick.Data;
@@ -52,11 +53,7 @@ public static class StageTemplates
         var env = root.AddComponent<Environment>();
         root.AddComponent<StageBackdrop>().color = stage.Backdrop;
 
-        var background = SceneParts.Node(scene, "Background", root.transform, Vector2.Zero).transform;
-        for (int i = 0; i < stage.Layers.Count; i++)
-            SceneParts.Picture(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i);
-        float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
-        SceneParts.Picture(scene, "Ground", background, new Vector2(0f, groundY), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count);
+        BuildBackground(scene, root.transform, art, stage);
 
         var treeObject = SceneParts.Node(scene, "Tree", root.transform, new Vector2(0f, StageLayout.GroundLine));
         var tree = treeObject.AddComponent<TreeHandler>();
@@ -80,6 +77,39 @@ public static class StageTemplates
         if (env.music == null) Log.Error($"The music {stage.Music} of the {stage.Name} stage is missing; the stage plays silently.");
         return env;
     }
+
+    // The background is laid out at its authored height of five units; its Scaler fits it to the
+    // camera's view when the stage starts, as it would for a camera of any height.
+    private static void BuildBackground(Scene scene, Transform root, ArtLibrary art, StageData stage)
+    {
+        var node = SceneParts.Node(scene, "Background", root, Vector2.Zero);
+        node.AddComponent<Scaler>();
+        var background = node.transform;
+        float toAuthored = StageLayout.BackgroundArtHeight / StageLayout.ViewHeight;
+        for (int i = 0; i < stage.Layers.Count; i++)
+            Layer(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
+        float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
+        Layer(scene, "Ground", background, new Vector2(0f, groundY * toAuthored), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count, toAuthored);
+
+        // a stage folder may carry a repeating snowfall, drawn over the far hills and scrolled endlessly
+        if (!File.Exists(art.PathOf(stage.Picture(Snowfall)))) return;
+        var snow = Layer(scene, "Snowfall", background, Vector2.Zero, art.Get(stage.Picture(Snowfall)), StageLayout.SkyOrder + 15, toAuthored);
+        var scroller = snow.gameObject.AddComponent<BackgroundScroller>();
+        scroller.m_material = snow;
+        scroller.m_moveSpeed = SnowfallSpeed;
+    }
+
+    private static SpriteRenderer Layer(Scene scene, string name, Transform parent, Vector2 at, Sprite? sprite, int order, float toAuthored)
+    {
+        var picture = SceneParts.Picture(scene, name, parent, at, sprite, order);
+        picture.unitsPerPixel = StageLayout.Unit * toAuthored;
+        return picture;
+    }
+
+    private const string Snowfall = "snowfall";
+
+    // flakes fall a screen height in about 14 s, drifting a little to the right
+    private static readonly Vector2 SnowfallSpeed = new(-0.01f, 0.07f);
 
     private static string Capital(string s) => char.ToUpperInvariant(s[0]) + s.Substring(1);
 }

@@ -39,6 +39,8 @@ public static class TreeTemplates
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
+        // a solid block of the segment's size and unit mass, so the throw's off-centre push turns it as a log would
+        body.inertia = (StageLayout.SegmentWidth * StageLayout.SegmentWidth + StageLayout.SegmentHeight * StageLayout.SegmentHeight) / 12f;
         SceneParts.AddPicture(go, art.Get(tree.Picture("segment")), StageLayout.SegmentOrder);
 
         part.nextTrunkLocation = SceneParts.Node(scene, "NextTrunk", go.transform, new Vector2(0f, StageLayout.SegmentHeight));

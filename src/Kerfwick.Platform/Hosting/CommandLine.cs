@@ -32,6 +32,12 @@ public static class CommandLine
     /// <summary>The shortest frame --fixed-dt accepts, in seconds; below it game time barely moves and the game seems frozen.</summary>
     public const double MinFixedDt = 1e-4;
 
+    /// <summary>The most hours --clock-offset moves the clock either way (ten years).</summary>
+    public const double MaxClockOffsetHours = 87600;
+
+    /// <summary>How --now writes a local date and time.</summary>
+    public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
+
     /// <summary>What the program prints for --help and after a command-line error.</summary>
     public const string Usage =
         """
@@ -58,6 +64,20 @@ public static class CommandLine
                               headless, a second of untimed frames comes first so
                               the measured frames run the JIT's optimized code
           --uncapped          with a window, draw as fast as possible instead of 60 frames a second
+          --now YYYY-MM-DDTHH:MM:SS
+                              start the game's clock at this local time (TZ); it then
+                              advances with the frames, exactly S a frame under --fixed-dt S
+          --clock-offset H    move the machine's clock by H hours (decimal, may be negative);
+                              not with --now
+          --skip-tutorials    store every tutorial as done when the save is loaded
+          --dev               put the developer tools in the game: the save commands on F12,
+                              and the log console (hold the pointer down for 5 seconds)
+          --dev-command NAME  with --dev, run a save command on the first frame; may repeat,
+                              the commands run in the order given. NAME is one of
+                              ClearPrefs, ForceRestoringOldSave, SetOldPrefs,
+                              SetOldAllKerfwicksUnlocked, SetLastTaskGenerationToTomorrow,
+                              SetLastTaskGenerationToYesterday, SetLastTaskGenerationTo20Sec,
+                              SetTasks1And3AsCompleted, GiveMeMoney, DebugPrefs
           --help              show this text and quit
 
         Exit codes: 0 done, 1 could not start or run, 2 bad command line or input script,
@@ -65,8 +85,11 @@ public static class CommandLine
 
         """;
 
-    /// <summary>Reads the arguments; flags may be written "--flag value" or "--flag=value".</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads the arguments; flags may be written "--flag value" or "--flag=value". Only the names in
+    /// <paramref name="devCommands"/> are accepted after --dev-command.
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? devCommands = null)
     {
         foreach (string arg in args)
         {
@@ -75,6 +98,7 @@ public static class CommandLine
 
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var commands = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -91,7 +115,7 @@ public static class CommandLine
             }
 
             if (!IsKnown(flag)) return Fail($"unknown option '{flag}'");
-            if (!seen.Add(flag)) return Fail($"{flag} is given more than once");
+            if (!seen.Add(flag) && flag != "--dev-command") return Fail($"{flag} is given more than once");
 
             if (!TakesValue(flag))
             {
@@ -103,6 +127,8 @@ public static class CommandLine
                     "--mute" => options with { Mute = true },
                     "--bench" => options with { Bench = true },
                     "--uncapped" => options with { Uncapped = true },
+                    "--dev" => options with { Dev = true },
+                    "--skip-tutorials" => options with { SkipTutorials = true },
                     _ => options with { Autoplay = true },
                 };
                 continue;
@@ -129,10 +155,23 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--dump-frame" => options with { DumpFramePath = value },
                 "--report" => options with { ReportPath = value },
+                "--now" => ParseNow(value, options, ref error),
+                "--clock-offset" => ParseClockOffset(value, options, ref error),
+                "--dev-command" => AddDevCommand(value, devCommands, commands, options, ref error),
                 _ => ParseWindowed(value, options, ref error),
             };
             if (error != null) return Fail(error);
         }
+
+        if (commands.Count > 0)
+        {
+            if (!options.Dev) return Fail("--dev-command needs --dev");
+            options = options with { DevCommands = commands };
+        }
+        if (options.Now != null && options.ClockOffsetHours != null)
+            return Fail("--now and --clock-offset cannot be used together");
+        // the benchmark scene has no save, so developer tools there would quietly do nothing
+        if (options.Bench && options.Dev) return Fail("--dev needs the game; drop --bench");
 
         if (options.Fullscreen && options.WindowSize != null)
             return Fail("--windowed and --fullscreen cannot be used together");
@@ -153,10 +192,12 @@ public static class CommandLine
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
         or "--save-dir" or "--content-dir" or "--input" or "--screenshot" or "--dump-frame" or "--report" or "--windowed" or "--fullscreen"
-        or "--mute" or "--autoplay" or "--bench" or "--uncapped";
+        or "--mute" or "--autoplay" or "--bench" or "--uncapped"
+        or "--now" or "--clock-offset" or "--skip-tutorials" or "--dev" or "--dev-command";
 
     private static bool TakesValue(string flag) =>
-        flag is not ("--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--bench" or "--uncapped");
+        flag is not ("--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--bench" or "--uncapped"
+            or "--skip-tutorials" or "--dev");
 
     private static string ValueName(string flag) => flag switch
     {
@@ -166,6 +207,9 @@ public static class CommandLine
         "--save-dir" or "--content-dir" or "--dump-frame" => "a folder",
         "--input" or "--screenshot" => "a file path",
         "--report" => "a file path or '-'",
+        "--now" => "a local date and time such as 2026-12-24T18:30:00",
+        "--clock-offset" => "a number of hours",
+        "--dev-command" => "a command name",
         _ => "a size such as 540x960",
     };
 
@@ -191,6 +235,45 @@ public static class CommandLine
         if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
             return options with { Seed = seed };
         error = $"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{value}'";
+        return options;
+    }
+
+    private static CommandLineOptions ParseNow(string value, CommandLineOptions options, ref string? error)
+    {
+        if (!DateTime.TryParseExact(value, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime now))
+        {
+            error = $"--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '{value}'";
+            return options;
+        }
+        now = DateTime.SpecifyKind(now, DateTimeKind.Local);
+        // A time that the change to summer time skips has no moment to start at.
+        if (TimeZoneInfo.Local.IsInvalidTime(now))
+        {
+            error = $"--now {value} does not exist in the local time zone (the clocks skip it)";
+            return options;
+        }
+        return options with { Now = now };
+    }
+
+    private static CommandLineOptions ParseClockOffset(string value, CommandLineOptions options, ref string? error)
+    {
+        if (double.TryParse(value, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double hours)
+            && double.IsFinite(hours) && Math.Abs(hours) <= MaxClockOffsetHours)
+            return options with { ClockOffsetHours = hours };
+        error = $"--clock-offset needs hours from -{MaxClockOffsetHours} to {MaxClockOffsetHours} such as 25 or -1.5, not '{value}'";
+        return options;
+    }
+
+    private static CommandLineOptions AddDevCommand(string value, IReadOnlyCollection<string>? known, List<string> commands,
+        CommandLineOptions options, ref string? error)
+    {
+        if (known != null && known.Contains(value, StringComparer.Ordinal))
+        {
+            commands.Add(value);
+            return options;
+        }
+        string names = known == null || known.Count == 0 ? "none are known" : "known: " + string.Join(", ", known);
+        error = $"--dev-command: unknown command '{value}' ({names})";
         return options;
     }
 

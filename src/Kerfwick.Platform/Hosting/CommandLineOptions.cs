@@ -57,6 +57,21 @@ public sealed record CommandLineOptions
     /// <summary>Print the usage text and quit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Put the developer tools in the scene: the save commands, their popup on F12 and the log console.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Developer commands to run on the first frame, in this order.</summary>
+    public IReadOnlyList<string> DevCommands { get; init; } = Array.Empty<string>();
+
+    /// <summary>The local time the game's clock starts at, from --now; null for the machine's clock.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>Hours the machine's clock is moved by, from --clock-offset; null for none.</summary>
+    public double? ClockOffsetHours { get; init; }
+
+    /// <summary>Store every tutorial as done right after the save is loaded.</summary>
+    public bool SkipTutorials { get; init; }
+
     /// <summary>
     /// The seconds each frame advances the game by, or null when the host should measure real time:
     /// a headless run is always fixed, so that two runs with the same seed and input are identical.

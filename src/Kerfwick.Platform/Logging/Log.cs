@@ -14,6 +14,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static LogListener[] _listeners = [];
     private static LogFile? _file;
     private static bool _toConsole = true;
     private static int _errorCount;
@@ -75,11 +76,40 @@ public static class Log
         if (CurrentCapture.Value == capture) CurrentCapture.Value = capture.Outer;
     }
 
+    /// <summary>
+    /// Hands every later line to <paramref name="onLine"/>, on the thread that writes it, until
+    /// disposed. A listener made inside a <see cref="Capture"/> hears only the lines that capture
+    /// collects, and one made outside hears only the lines no capture took, so a test's listener
+    /// never hears another test's lines while the program's hears every thread's.
+    /// </summary>
+    public static IDisposable Listen(Action<LogLine> onLine)
+    {
+        ArgumentNullException.ThrowIfNull(onLine);
+        var listener = new LogListener(CurrentCapture.Value, onLine);
+        lock (Gate) _listeners = [.. _listeners, listener];
+        return listener;
+    }
+
+    internal static void EndListening(LogListener listener)
+    {
+        lock (Gate) _listeners = Array.FindAll(_listeners, l => l != listener);
+    }
+
+    private static void Tell(LogCapture? capture, LogLine line)
+    {
+        LogListener[] listeners = Volatile.Read(ref _listeners);
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            if (listeners[i].Capture == capture) listeners[i].OnLine(line);
+        }
+    }
+
     private static void Write(LogLevel level, string text)
     {
         if (level == LogLevel.Error) Interlocked.Increment(ref _errorCount);
         if (level == LogLevel.Warning) WarningCount++;
         var capture = CurrentCapture.Value;
+        Tell(capture, new LogLine(level, text));
         if (capture != null)
         {
             capture.Add(new LogLine(level, text));

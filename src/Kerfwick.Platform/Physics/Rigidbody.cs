@@ -29,11 +29,24 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The mass the forces divide by.</summary>
     public float mass = 1f;
 
+    /// <summary>Resistance to spin about z through the object's position (its centre of mass), in mass times units squared.</summary>
+    public float inertia = 1f;
+
     /// <summary>Applies a force as a one-off push (an impulse over one physics step of 1/50 s).</summary>
     public void AddForce(Vector3 force) => velocity += force / mass * ForceStep;
 
-    /// <summary>Applies a one-off push at a world point; the spin it would give is left to the caller.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 point) => AddForce(force);
+    /// <summary>
+    /// Applies a one-off push at a world point: it moves the body as <see cref="AddForce"/> does,
+    /// and a push off the centre of mass also sets it spinning about z (counter-clockwise for a
+    /// positive turning moment).
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point)
+    {
+        AddForce(force);
+        var arm = point - transform.position;
+        float moment = arm.X * force.Y - arm.Y * force.X;
+        angularVelocity += moment / inertia * ForceStep * (180f / MathF.PI);
+    }
 
     /// <summary>Stops all motion.</summary>
     public void ResetVelocity() { velocity = Vector3.Zero; angularVelocity = 0f; }

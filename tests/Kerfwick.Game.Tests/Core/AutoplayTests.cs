@@ -147,8 +147,12 @@ public class AutoplayTests
 
         var report = GameReport.From(run.Engine);
 
-        Assert.Equal(new GameReport(2, 50, 0, 0, 12, 30, "Gameplay", "Pause"), report);
-        Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup"], report.Entries().Select(e => e.Key));
+        Assert.Equal(new GameReport(2, 50, 0, 0, 12, 30, "Gameplay", "Pause")
+        {
+            currentCharacter = 0, stageCharacter = 0, devTools = false, now = "2026-03-02T12:00:00",
+        }, report);
+        Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
+            "currentCharacter", "stageCharacter", "devTools", "now"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]

@@ -27,6 +27,25 @@ public class ChopTapTests
         Assert.Equal(Array.Empty<string>(), log.Errors);
     }
 
+    [Theory]
+    [InlineData(Key.Left, 1f)]
+    [InlineData(Key.Right, -1f)]
+    public void A_log_chopped_off_is_thrown_spinning_away_from_the_chopper(Key side, float sign)
+    {
+        using var player = Player.Launch(seed: 22);
+        player.StartRun();
+        // a fresh segment takes two chops; the second throws it
+        player.Press(side);
+        player.Wait(0.2f);
+        player.Press(side);
+
+        var thrown = player.Scene.Roots
+            .Select(root => root.GetComponent<Rigidbody>())
+            .Single(body => body != null && !body.isKinematic);
+        Assert.Equal(sign, MathF.Sign(thrown!.velocity.X));
+        Assert.Equal(sign, MathF.Sign(thrown.angularVelocity));
+    }
+
     private static Vector2 LumberjackOnWindow(Player player)
     {
         var box = player.Engine.m_environment!.lumberJack!.trigerCollider!.WorldBounds;

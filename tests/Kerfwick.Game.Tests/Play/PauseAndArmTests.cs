@@ -16,9 +16,7 @@ public class PauseAndArmTests
         var bar = engine.m_UIGameplayController!;
         player.StartRun();
         player.Press(Key.Left);
-        player.WaitForContinueOffer();
-        player.TapWhenReady("Continue", "NoThanks");
-        player.WaitUntil(() => player.View == "GameOver", 2f, "the game-over screen");
+        player.DeclineToGameOver();
 
         // play again arms after 1 s behind the fader; the pause lands before that
         player.TapWhenReady("GameOver", "PlayAgain");

@@ -45,18 +45,19 @@ public class DamagedSaveTests
             dir => WithoutBackup(dir, () => File.WriteAllText(GameLaunch.ProtectedPath(dir), "coins = 999999\r\n")),
             SetAside: [SaveLocation.ProtectedFileName], Coins: OldCoins, Wood: OldWood, CharacterKept: false, UnusableValuesNamed: []),
 
+        // beside a current save the old store is never opened: its damage is neither read nor reported
         ["old save cut in the middle of a line"] = new(
             dir => Cut(GameLaunch.PlainPath(dir), bytes => bytes.Length - 9),
-            SetAside: [SaveLocation.PlainFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+            SetAside: [], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
         ["old save with a number out of range"] = new(
             dir => WritePlain(dir, $"int \"{PrefsManager.ownedCoinsKey}\" 99999999999"),
-            SetAside: [SaveLocation.PlainFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+            SetAside: [], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
         ["old save with a broken escape in a key"] = new(
             dir => WritePlain(dir, "int \"KERFWICK_\\q\" 1"),
-            SetAside: [SaveLocation.PlainFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+            SetAside: [], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
         ["old save that is not text"] = new(
             dir => File.WriteAllBytes(GameLaunch.PlainPath(dir), [0x6b, 0xff, 0xfe, 0x00, 0x01]),
-            SetAside: [SaveLocation.PlainFileName], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
+            SetAside: [], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: []),
 
         ["current save with one byte changed, beside its backup"] = new(
             dir => Edit(GameLaunch.ProtectedPath(dir), bytes => bytes[bytes.Length / 2] ^= 0x20),
@@ -86,7 +87,7 @@ public class DamagedSaveTests
             SetAside: [], Coins: 0, Wood: OldWood, CharacterKept: true,
             UnusableValuesNamed: ["ownedCoinsKey", "musicKey", "achievmentTimeKey", "achievmentGoalKey2", "playTimeKey"]),
         ["current save whose format marker is no whole number"] = new(
-            dir => EditProtected(dir, store => store.SetString(PrefsManager.obscuredKey, "2")),
+            dir => EditProtected(dir, store => store.SetString(PrefsManager.obscuredKey, "current")),
             SetAside: [], Coins: CurrentCoins, Wood: OldWood, CharacterKept: true, UnusableValuesNamed: ["obscuredKey"]),
     };
 

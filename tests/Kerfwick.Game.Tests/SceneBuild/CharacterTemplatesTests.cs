@@ -15,7 +15,7 @@ public class CharacterTemplatesTests
         Assert.Equal(0, jack.kerfwickId);
         Assert.True(jack.singleSided);
         Assert.Equal(new[] { 0, 1, 2, 3 }, jack.allowedEnvironments);
-        Assert.Equal(Achievements.S_1000, jack.achievement);
+        Assert.Equal(GameEngine.Achievements.S_1000, jack.achievement);
         Assert.Equal("chop", jack.chopClip!.name);
         Assert.Same(jack.GetComponent<AudioSource>(), jack.m_audioSource);
         Assert.Same(jack.GetComponent<SpriteRenderer>(), jack.currentSprite);

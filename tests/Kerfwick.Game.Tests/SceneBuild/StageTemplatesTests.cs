@@ -34,7 +34,8 @@ public class StageTemplatesTests
         Assert.Equal(left.Y, right.Y);
         Assert.Equal(tree.transform.position.Y, left.Y);
         var layers = stage.transform.Find("Background")!;
-        Assert.Equal(new[] { "Sky", "Far", "Near", "Ground" }, Enumerable.Range(0, layers.childCount).Select(i => layers.GetChild(i).name));
+        string[] expected = index == 2 ? ["Sky", "Far", "Near", "Ground", "Snowfall"] : ["Sky", "Far", "Near", "Ground"];
+        Assert.Equal(expected, Enumerable.Range(0, layers.childCount).Select(i => layers.GetChild(i).name));
     }
 
     [Fact]

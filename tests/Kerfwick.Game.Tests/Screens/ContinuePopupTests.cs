@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kerfwick.Game.Tests.UI;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -8,19 +6,13 @@ namespace Kerfwick.Game.Tests.Screens;
 
 public class ContinuePopupTests
 {
-    private static (UiScene ui, UIContinueViewController popup) Make()
+    // the game's own continue popup, in a scene stepped past its first frame
+    private static (ScreensFixture f, UIContinueViewController popup) Make()
     {
-        var popup = new UIContinueViewController();
-        var ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Popups, "Continue", popup);
-            UiScene.Element(canvas, "panel", 0.2f, 0.2f);
-            popup.m_fill = UiKit.Image(canvas.transform, "ring", null, UiKit.Center, new Vector2(360, 360), Vector2.Zero);
-            popup.m_fill.type = ImageType.Filled;
-            popup.m_fill.fillMethod = FillMethod.Radial360;
-            popup.m_seconds = UiKit.Label(canvas.transform, "seconds", "", 140f, FontFace.Display, UiKit.Center, new Vector2(200, 160), Vector2.Zero);
-        });
-        return (ui, popup);
+        var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        return (f, f.Continue);
     }
 
     [Theory]
@@ -35,7 +27,8 @@ public class ContinuePopupTests
     [InlineData(-0.2f, "0")]
     public void The_label_shows_the_whole_seconds_left_of_the_three_second_offer(float fill, string shown)
     {
-        var (_, popup) = Make();
+        var (f, popup) = Make();
+        using var _ = f;
         popup.FillAmount(fill);
         Assert.Equal(shown, popup.m_seconds!.text);
         Assert.Equal(Math.Clamp(fill, 0f, 1f), popup.m_fill!.fillAmount);
@@ -56,29 +49,35 @@ public class ContinuePopupTests
     [InlineData(false, 0)]
     public void Every_new_second_after_the_first_ticks_when_sound_is_on(bool soundOn, int ticks)
     {
-        var (ui, popup) = Make();
+        var (f, popup) = Make();
+        using var _ = f;
+        // the sound switch of the options, pressed as a player would
+        if (!soundOn)
+        {
+            f.ShowPopup("Options");
+            f.Tap(f.Screen<OptionsScreen>().Sound.Rect!);
+            Assert.False(f.Game.m_playingSound);
+        }
         var recorder = new ShotRecorder();
-        ui.Scene.Audio = recorder;
-        popup.m_audioSource = popup.gameObject.AddComponent<AudioSource>();
-        popup.m_tickSound = new AudioClip("continue_tick", 8000, new float[80]);
-        popup.SoundOn = () => soundOn;
-        popup.gameObject.SetActive(true);
+        f.Scene.Audio = recorder;
+        f.ShowPopup("Continue");
         foreach (var fill in new[] { 1f, 0.9f, 0.6f, 0.5f, 0.3f, 0.1f, 0f }) popup.FillAmount(fill);
-        Assert.Equal(ticks, recorder.Shots.Count);
-        Assert.All(recorder.Shots, s => Assert.Equal("continue_tick", s));
+        Assert.Equal(Enumerable.Repeat(popup.m_tickSound!.name, ticks), recorder.Shots);
     }
 
     [Fact]
     public void A_countdown_driven_frame_by_frame_reads_3_2_1_and_never_0_while_time_remains()
     {
-        var (ui, popup) = Make();
+        var (f, popup) = Make();
+        using var _ = f;
         popup.SetFill();
         Assert.Equal("3", popup.m_seconds!.text);
         Assert.Equal(1f, popup.m_fill!.fillAmount);
         var seen = new List<string>();
         for (float time = 3f; time > 0f;)
         {
-            time -= RunFrame(ui);
+            f.Frame();
+            time -= ScreensFixture.Dt;
             if (time <= 0f) break;
             popup.FillAmount(time / 3f);
             if (seen.Count == 0 || seen[^1] != popup.m_seconds.text) seen.Add(popup.m_seconds.text);
@@ -86,31 +85,26 @@ public class ContinuePopupTests
         Assert.Equal(new[] { "3", "2", "1" }, seen);
     }
 
-    private static float RunFrame(UiScene ui)
-    {
-        ui.Frame();
-        return UiScene.Dt;
-    }
-
     [Fact]
     public void The_end_of_the_out_animation_raises_OnHide_once_and_a_cleared_OnHide_raises_nothing()
     {
-        var (ui, popup) = Make();
+        var (f, popup) = Make();
+        using var _ = f;
         int hidden = 0;
         popup.OnHide = () => hidden++;
-        ui.Controller.ShowPopup("Continue");
-        ui.Settle();
+        f.Screens.Controller.ShowPopup("Continue");
+        f.Settle();
         Assert.Equal(0, hidden);
 
-        ui.Controller.HidePopups();
-        ui.Settle();
+        f.Screens.Controller.HidePopups();
+        f.Settle();
         Assert.Equal(1, hidden);
 
         popup.OnHide = null;
-        ui.Controller.ShowPopup("Continue");
-        ui.Settle();
-        ui.Controller.HidePopups();
-        ui.Settle();
+        f.Screens.Controller.ShowPopup("Continue");
+        f.Settle();
+        f.Screens.Controller.HidePopups();
+        f.Settle();
         Assert.Equal(1, hidden);
     }
 }

@@ -1,4 +1,3 @@
-using Kerfwick.Game.Tests.UI;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -10,21 +9,16 @@ public class FaderTests
     [Fact]
     public void Showing_the_fader_covers_the_screen_then_uncovers_it_and_the_fader_switches_itself_off()
     {
-        var fader = new UIFaderController();
-        UICanvasHolder holder = new();
-        var ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Popups, "Fader", fader);
-            var cover = UiKit.Node(canvas.transform, "cover");
-            fader.m_canvas = cover.gameObject.AddComponent<CanvasGroup>();
-            fader.m_canvas.alpha = 0f;
-            holder.Canvas = canvas;
-        });
-        ui.Controller.ShowPopup<UIFaderController>("Fader");
+        using var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        var fader = f.Fader;
+        var holder = new UICanvasHolder { Canvas = f.Canvas("Fader") };
+        f.Screens.Controller.ShowPopup<UIFaderController>("Fader");
         var alphas = new List<float>();
         for (int i = 0; i < 120 && holder.Canvas!.IsVisible; i++)
         {
-            ui.Frame();
+            f.Frame();
             alphas.Add(fader.m_canvas!.alpha);
         }
 
@@ -34,28 +28,24 @@ public class FaderTests
         for (int i = covered + 1; i < alphas.Count; i++) Assert.True(alphas[i] <= alphas[i - 1]);
         Assert.Equal(0f, alphas[^1]);
         Assert.False(holder.Canvas!.IsVisible);
-        Assert.Null(ui.Controller.PopupsCanvas!.VisibleCanvas);
+        Assert.Null(f.Screens.Controller.PopupsCanvas!.VisibleCanvas);
     }
 
     [Fact]
     public void The_fader_plays_again_from_the_start_every_time_it_is_shown()
     {
-        var fader = new UIFaderController();
-        UICanvasHolder holder = new();
-        var ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Popups, "Fader", fader);
-            fader.m_canvas = UiKit.Node(canvas.transform, "cover").gameObject.AddComponent<CanvasGroup>();
-            fader.m_canvas.alpha = 0f;
-            holder.Canvas = canvas;
-        });
+        using var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        var fader = f.Fader;
+        var holder = new UICanvasHolder { Canvas = f.Canvas("Fader") };
         for (int round = 0; round < 2; round++)
         {
-            ui.Controller.ShowPopup<UIFaderController>("Fader");
+            f.Screens.Controller.ShowPopup<UIFaderController>("Fader");
             bool covered = false;
             for (int i = 0; i < 120 && holder.Canvas!.IsVisible; i++)
             {
-                ui.Frame();
+                f.Frame();
                 covered |= fader.m_canvas!.alpha >= 1f;
             }
             Assert.True(covered);

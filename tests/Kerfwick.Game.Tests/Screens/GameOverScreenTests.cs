@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kerfwick.Core;
-using Kerfwick.Game.Tests.UI;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -9,54 +8,24 @@ namespace Kerfwick.Game.Tests.Screens;
 
 public class GameOverScreenTests
 {
-    private sealed class Screen
+    // the game's own game-over screen, in a scene stepped past its first frame
+    private sealed class Screen : IDisposable
     {
-        public UiScene Ui = null!;
-        public UIGameOverController GameOver = null!;
-        public Button Again = null!, Home = null!, Map = null!;
+        public ScreensFixture F = null!;
+        public UIGameOverController GameOver => F.GameOver;
+        public Button Again => F.Screen<GameOverScreen>().PlayAgain.Widget!;
+        public Button Home => F.Screen<GameOverScreen>().Home.Widget!;
+        public Button Map => F.Screen<GameOverScreen>().Map.Widget!;
+        public void Dispose() => F.Dispose();
     }
 
-    private static Screen Make(Localization? texts = null)
+    private static Screen Make()
     {
-        var s = new Screen();
-        var c = new UIGameOverController();
-        s.GameOver = c;
-        s.Ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Views, "GameOver", c);
-            u.Canvas(u.Views, "StartPanel");
-            var t = canvas.transform;
-            c.ScoreText = Label(t, "score");
-            c.BestScoreText = Label(t, "best");
-            c.WoodCollectedText = Label(t, "collected");
-            c.LevelText = Label(t, "level");
-            c.LevelProgressText = Label(t, "progress");
-            c.LevelBarProgressBar = UiKit.Image(t, "bar", null, UiKit.Center, new Vector2(600, 50), Vector2.Zero);
-            c.LevelBarProgressBar.type = ImageType.Filled;
-            c.CoinsText = Label(t, "coins");
-            c.WoodText = Label(t, "wood");
-            c.TimeText = Label(t, "timer");
-            c.AlertImage = UiKit.Image(t, "alert", null, UiKit.Center, new Vector2(70, 70), Vector2.Zero);
-            s.Again = UiKit.Button(t, "again", null, UiKit.Center, new Vector2(300, 120), Vector2.Zero).Widget!;
-            s.Home = UiKit.Button(t, "home", null, UiKit.Center, new Vector2(200, 200), Vector2.Zero).Widget!;
-            s.Map = UiKit.Button(t, "map", null, UiKit.Center, new Vector2(200, 200), Vector2.Zero, icon: new Sprite("ui/icon_map", new Vector2(120, 120))).Widget!;
-            c.AllButtons = [s.Again, s.Home, s.Map];
-            c.MapButton = s.Map;
-            for (int i = 0; i < 3; i++)
-            {
-                c.TasksImages[i] = UiKit.Image(t, "task " + i, null, UiKit.Center, new Vector2(800, 150), new Vector2(0, -200 * i));
-                c.TasksTexts[i] = Label(c.TasksImages[i]!.transform, "text");
-                c.RewardSpawnPoints[i] = UiKit.Node(c.TasksImages[i]!.transform, "reward", UiKit.Center, new Vector2(100, 100), new Vector2(-330, 0)).gameObject;
-            }
-            c.CompletedTaskSprite = new Sprite("ui/completed", new Vector2(100, 100));
-            c.m_localization = texts;
-            c.GetTaskText = (type, primary, secondary, current) => type + " " + primary + "/" + secondary + " (" + current + ")";
-        });
+        var s = new Screen { F = new ScreensFixture() };
+        s.F.Frame();
+        s.F.Settle();
         return s;
     }
-
-    private static Label Label(Transform parent, string name) =>
-        UiKit.Label(parent, name, "", 48f, FontFace.Body, UiKit.Center, new Vector2(300, 80), Vector2.Zero);
 
     private static GameObject Reward(Screen s, string name)
     {
@@ -69,7 +38,7 @@ public class GameOverScreenTests
     [Fact]
     public void Score_best_and_collected_wood_read_as_plain_numbers_and_plus_the_wood()
     {
-        var s = Make();
+        using var s = Make();
         s.GameOver.SetUpScoreAndBestScore(57, 57, 64);
         Assert.Equal("57", s.GameOver.ScoreText!.text);
         Assert.Equal("57", s.GameOver.BestScoreText!.text);
@@ -82,7 +51,7 @@ public class GameOverScreenTests
     [InlineData(9, 100f, "100%")]
     public void The_level_and_its_progress_show_with_a_percent_sign(int level, float progress, string shown)
     {
-        var s = Make();
+        using var s = Make();
         s.GameOver.SetPlayerLevelProgress(level, progress);
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), s.GameOver.LevelText!.text);
         Assert.Equal(shown, s.GameOver.LevelProgressText!.text);
@@ -96,9 +65,9 @@ public class GameOverScreenTests
     [InlineData(42, 42)]
     public void The_wood_label_counts_from_the_balance_before_the_payout_and_ends_on_the_new_balance(int before, int after)
     {
-        var s = Make();
-        s.Ui.Controller.Show("GameOver");
-        s.Ui.Settle();
+        using var s = Make();
+        s.F.Screens.Controller.Show("GameOver");
+        s.F.Settle();
         s.GameOver.SetResources(900, before);
         Assert.Equal(before, s.GameOver.currentWood);
 
@@ -106,7 +75,7 @@ public class GameOverScreenTests
         var shown = new List<int>();
         for (int i = 0; i < 60; i++)
         {
-            s.Ui.Frame();
+            s.F.Frame();
             shown.Add(int.Parse(s.GameOver.WoodText!.text, System.Globalization.CultureInfo.InvariantCulture));
         }
         Assert.Equal(after, shown[^1]);
@@ -118,21 +87,21 @@ public class GameOverScreenTests
     [Fact]
     public void The_coin_label_waits_its_delay_then_counts_to_the_end_value()
     {
-        var s = Make();
-        s.Ui.Controller.Show("GameOver");
-        s.Ui.Settle();
+        using var s = Make();
+        s.F.Screens.Controller.Show("GameOver");
+        s.F.Settle();
         s.GameOver.SetResources(10, 0);
         s.GameOver.UpdateCoins(0.5f, 1f, 10f, 160f);
-        for (int i = 0; i < 50; i++) s.Ui.Frame();
+        for (int i = 0; i < 50; i++) s.F.Frame();
         Assert.Equal("10", s.GameOver.CoinsText!.text);
-        for (int i = 0; i < 60; i++) s.Ui.Frame();
+        for (int i = 0; i < 60; i++) s.F.Frame();
         Assert.Equal("160", s.GameOver.CoinsText.text);
     }
 
     [Fact]
     public void A_count_asked_of_a_screen_that_does_not_show_puts_the_end_value_at_once()
     {
-        var s = Make();
+        using var s = Make();
         using var log = Log.Capture();
         s.GameOver.UpdateCoins(0.5f, 1f, 10f, 160f);
         Assert.Equal("160", s.GameOver.CoinsText!.text);
@@ -142,7 +111,7 @@ public class GameOverScreenTests
     [Fact]
     public void The_buttons_unlock_together_and_the_map_only_once_its_tutorial_is_done()
     {
-        var s = Make();
+        using var s = Make();
         using var log = Log.Capture();
         s.GameOver.SetButtonsInactive();
         Assert.False(s.Again.interactable);
@@ -165,7 +134,7 @@ public class GameOverScreenTests
     [Fact]
     public void A_new_reward_replaces_what_was_switched_on_under_the_spawn_point_and_sits_at_its_origin_at_scale_one()
     {
-        var s = Make();
+        using var s = Make();
         var spawn = s.GameOver.RewardSpawnPoints[1]!;
         var old = Reward(s, "old");
         old.transform.SetParent(spawn.transform, false);
@@ -186,8 +155,7 @@ public class GameOverScreenTests
     [Fact]
     public void A_completed_task_shows_the_completed_picture_no_amount_the_tints_and_the_localized_word()
     {
-        using var t = new TestTexts();
-        var s = Make(t.Texts);
+        using var s = Make();
         var reward = Reward(s, "reward");
         s.GameOver.ReplaceRewardObject(2, reward);
 
@@ -200,19 +168,19 @@ public class GameOverScreenTests
         Assert.False(reward.GetComponentInChildren<Label>(true)!.enabled);
         Assert.Equal(new Color(180f / 255f, 165f / 255f, 165f / 255f, 1f), s.GameOver.TasksImages[2]!.color);
         Assert.Equal(new Color(147f / 255f, 220f / 255f, 67f / 255f, 1f), s.GameOver.TasksTexts[2]!.color);
-        Assert.Equal("Completed", s.GameOver.TasksTexts[2]!.text);
+        Assert.Equal("Completed!", s.GameOver.TasksTexts[2]!.text);
 
-        t.Texts.CurrentLanguage = "French";
-        Assert.Equal("Terminée", s.GameOver.TasksTexts[2]!.text);
+        s.F.Texts.CurrentLanguage = "French";
+        Assert.Equal("Terminé !", s.GameOver.TasksTexts[2]!.text);
     }
 
     [Fact]
     public void An_open_task_shows_its_description_on_a_white_row()
     {
-        var s = Make();
+        using var s = Make();
         s.GameOver.SetAchievementComplete(0);
         s.GameOver.SetAchievementInfo(0, TaskType.playXwithYScore, 200, 10, 3, complete: false);
-        Assert.Equal("playXwithYScore 200/10 (3)", s.GameOver.TasksTexts[0]!.text);
+        Assert.Equal("Score min 200 in 10 (3) games", s.GameOver.TasksTexts[0]!.text);
         Assert.Equal(Color.white, s.GameOver.TasksTexts[0]!.color);
         Assert.Equal(Color.white, s.GameOver.TasksImages[0]!.color);
         Assert.Same(s.GameOver.TasksImages[0]!.gameObject, s.GameOver.GetTaskPanel(0));
@@ -225,9 +193,9 @@ public class GameOverScreenTests
     [InlineData(70f, 30f, 30f)]
     public void The_level_bar_animates_from_where_it_stands_to_the_target_and_stops_at_full(float from, float to, float shownAtEnd)
     {
-        var s = Make();
-        s.Ui.Controller.Show("GameOver");
-        s.Ui.Settle();
+        using var s = Make();
+        s.F.Screens.Controller.Show("GameOver");
+        s.F.Settle();
         s.GameOver.SetPlayerLevelProgress(3, from);
 
         var animation = s.GameOver.StartProgressAnimation(to);
@@ -235,7 +203,7 @@ public class GameOverScreenTests
         var fills = new List<float>();
         for (int i = 0; i < 60 && !animation!.IsDone; i++)
         {
-            s.Ui.Frame();
+            s.F.Frame();
             fills.Add(s.GameOver.LevelBarProgressBar!.fillAmount);
         }
         Assert.True(animation!.IsDone);
@@ -253,7 +221,7 @@ public class GameOverScreenTests
     [InlineData(61, "00:01:01")]
     public void The_task_timer_shows_total_hours(float seconds, string shown)
     {
-        var s = Make();
+        using var s = Make();
         s.GameOver.TimerCountdown(seconds);
         Assert.Equal(shown, s.GameOver.TimeText!.text);
     }
@@ -261,7 +229,7 @@ public class GameOverScreenTests
     [Fact]
     public void The_alert_shows_exactly_when_a_new_character_waits()
     {
-        var s = Make();
+        using var s = Make();
         s.GameOver.SetNewCharacterAlert(true);
         Assert.True(s.GameOver.AlertImage!.enabled);
         s.GameOver.SetNewCharacterAlert(false);

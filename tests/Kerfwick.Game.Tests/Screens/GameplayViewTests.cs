@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kerfwick.Game.Tests.UI;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -9,33 +8,26 @@ namespace Kerfwick.Game.Tests.Screens;
 public class GameplayViewTests
 {
     private const float Dt = 0.05f;
-    private static readonly Vector2 LeftRest = new(-300, 40);
-    private static readonly Vector2 RightRest = new(300, 40);
-    private static readonly Vector2 GroupRest = new(0, 260);
+    // where the game's own layout rests the hands and their group
+    private readonly record struct Rest(Vector2 Left, Vector2 Right, Vector2 Group);
 
-    private static (UiScene ui, UIGameplayViewController view) Make()
+    // the game's own run view, in a scene stepped past its first frame
+    private static (ScreensFixture f, UIGameplayViewController view, Rest rest) Make()
     {
-        var view = new UIGameplayViewController();
-        var ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Views, "Gameplay", view);
-            u.Canvas(u.Views, "StartPanel");
-            var t = canvas.transform;
-            view.m_taps = UiKit.Node(t, "taps", UiKit.Bottom, new Vector2(1080, 300), GroupRest);
-            view.m_leftTap = UiKit.Image(view.m_taps, "left", null, UiKit.Center, new Vector2(220, 260), LeftRest);
-            view.m_rightTap = UiKit.Image(view.m_taps, "right", null, UiKit.Center, new Vector2(220, 260), RightRest);
-            view.m_fillBar = UiKit.Image(t, "bar", null, UiKit.Top, new Vector2(680, 50), new Vector2(0, -300));
-            view.m_whiteFill = UiKit.Image(t, "flash", null, UiKit.Top, new Vector2(680, 50), new Vector2(0, -300));
-            view.m_whiteFill.enabled = false;
-            view.m_score = UiKit.Label(t, "score", "", 160f, FontFace.Display, UiKit.Top, new Vector2(600, 200), new Vector2(0, -150));
-        });
-        return (ui, view);
+        var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        var view = f.Gameplay;
+        var rest = new Rest(Flat(view.m_leftTap!.transform.localPosition), Flat(view.m_rightTap!.transform.localPosition), view.m_taps!.anchoredPosition);
+        return (f, view, rest);
     }
 
-    private static void Show(UiScene ui, string name)
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static void Show(ScreensFixture f, string name)
     {
-        ui.Controller.Show(name);
-        ui.Settle();
+        f.Screens.Controller.Show(name);
+        f.Settle();
     }
 
     private static float X(Image hand) => hand.transform.localPosition.X;
@@ -43,94 +35,99 @@ public class GameplayViewTests
     [Fact]
     public void The_hands_swing_forty_units_outward_and_are_back_at_rest_every_0_4_seconds()
     {
-        var (ui, view) = Make();
-        Show(ui, "Gameplay");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "Gameplay");
         var left = new List<float>();
         var right = new List<float>();
         for (int i = 0; i < 40; i++)
         {
-            ui.Scene.Frame(Dt);
+            f.Scene.Frame(Dt);
             left.Add(X(view.m_leftTap!));
             right.Add(X(view.m_rightTap!));
-            Assert.Equal(LeftRest.Y, view.m_leftTap!.transform.localPosition.Y, 3);
+            Assert.Equal(rest.Left.Y, view.m_leftTap!.transform.localPosition.Y, 3);
         }
 
-        Assert.Equal(LeftRest.X - 40f, left.Min(), 1);
-        Assert.Equal(LeftRest.X, left.Max(), 1);
-        Assert.Equal(RightRest.X + 40f, right.Max(), 1);
-        Assert.Equal(RightRest.X, right.Min(), 1);
+        Assert.Equal(rest.Left.X - 40f, left.Min(), 1);
+        Assert.Equal(rest.Left.X, left.Max(), 1);
+        Assert.Equal(rest.Right.X + 40f, right.Max(), 1);
+        Assert.Equal(rest.Right.X, right.Min(), 1);
         // 0.4 s is eight frames: once the swing has first come home (it started in between frames of
         // another length) it repeats with that period and passes the rest position in each
         for (int i = 8; i + 8 < left.Count; i++) Assert.Equal(left[i], left[i + 8], 1);
         for (int start = 0; start + 8 <= left.Count; start += 8)
-            Assert.Contains(left.GetRange(start, 8), x => MathF.Abs(x - LeftRest.X) < 0.5f);
+            Assert.Contains(left.GetRange(start, 8), x => MathF.Abs(x - rest.Left.X) < 0.5f);
     }
 
     [Fact]
     public void Hiding_waits_0_05_s_slides_the_group_200_down_over_0_25_s_then_puts_it_back_at_rest_inactive()
     {
-        var (ui, view) = Make();
-        Show(ui, "Gameplay");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "Gameplay");
         var taps = view.m_taps!;
         using var log = Log.Capture();
 
         view.HideTutorial();
-        Assert.Equal(GroupRest, taps.anchoredPosition);
+        Assert.Equal(rest.Group, taps.anchoredPosition);
         // 0.2 s in: the 0.05 s wait is over and the slide is under way
-        for (int i = 0; i < 4; i++) ui.Scene.Frame(Dt);
+        for (int i = 0; i < 4; i++) f.Scene.Frame(Dt);
         Assert.True(taps.gameObject.activeSelf);
-        Assert.InRange(taps.anchoredPosition.Y, GroupRest.Y - 199f, GroupRest.Y - 1f);
-        Assert.Equal(GroupRest.X, taps.anchoredPosition.X);
+        Assert.InRange(taps.anchoredPosition.Y, rest.Group.Y - 199f, rest.Group.Y - 1f);
+        Assert.Equal(rest.Group.X, taps.anchoredPosition.X);
 
-        for (int i = 0; i < 4; i++) ui.Scene.Frame(Dt);
+        for (int i = 0; i < 4; i++) f.Scene.Frame(Dt);
         Assert.False(taps.gameObject.activeSelf);
-        Assert.Equal(GroupRest, taps.anchoredPosition);
-        Assert.Contains("taps local pos (0.0, 260.0)", log.Texts);
-        Assert.Contains("taps end pos (0.0, 60.0)", log.Texts);
+        Assert.Equal(rest.Group, taps.anchoredPosition);
+        Assert.Contains(FormattableString.Invariant($"taps local pos ({rest.Group.X:0.0}, {rest.Group.Y:0.0})"), log.Texts);
+        Assert.Contains(FormattableString.Invariant($"taps end pos ({rest.Group.X:0.0}, {rest.Group.Y - 200f:0.0})"), log.Texts);
     }
 
     [Fact]
     public void Hiding_while_the_view_is_not_shown_does_nothing()
     {
-        var (ui, view) = Make();
-        Show(ui, "StartPanel");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "StartPanel");
         view.HideTutorial();
-        for (int i = 0; i < 20; i++) ui.Scene.Frame(Dt);
+        for (int i = 0; i < 20; i++) f.Scene.Frame(Dt);
         Assert.True(view.m_taps!.gameObject.activeSelf);
-        Assert.Equal(GroupRest, view.m_taps.anchoredPosition);
+        Assert.Equal(rest.Group, view.m_taps.anchoredPosition);
     }
 
     [Fact]
     public void Every_showing_of_the_view_brings_the_hands_back_at_rest_even_after_a_slide_cut_short()
     {
-        var (ui, view) = Make();
-        Show(ui, "Gameplay");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "Gameplay");
         view.HideTutorial();
-        for (int i = 0; i < 3; i++) ui.Scene.Frame(Dt);
-        ui.Controller.Show("StartPanel");
-        ui.Settle();
+        for (int i = 0; i < 3; i++) f.Scene.Frame(Dt);
+        f.Screens.Controller.Show("StartPanel");
+        f.Settle();
 
-        Show(ui, "Gameplay");
+        Show(f, "Gameplay");
         Assert.True(view.m_taps!.gameObject.activeSelf);
-        Assert.Equal(GroupRest, view.m_taps.anchoredPosition);
+        Assert.Equal(rest.Group, view.m_taps.anchoredPosition);
         float before = X(view.m_leftTap!);
-        ui.Scene.Frame(Dt);
+        f.Scene.Frame(Dt);
         Assert.NotEqual(before, X(view.m_leftTap!));
     }
 
     [Fact]
     public void A_chop_lights_the_white_bar_for_a_moment_and_its_gain_is_clamped_by_the_next_drain()
     {
-        var (ui, view) = Make();
-        Show(ui, "Gameplay");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "Gameplay");
         view.ResetValues(0.9f, 0);
 
         view.IncreaseBar(0.2f);
         Assert.True(view.m_whiteFill!.enabled);
         Assert.Equal(1.1f, view.FillAmount, 5);
-        ui.Scene.Frame(0.01f);
+        f.Scene.Frame(0.01f);
         Assert.True(view.m_whiteFill.enabled);
-        ui.Scene.Frame(0.015f);
+        f.Scene.Frame(0.015f);
         Assert.False(view.m_whiteFill.enabled);
 
         view.SetFill(0.1f, isGamePaused: false);
@@ -141,10 +138,11 @@ public class GameplayViewTests
     [Fact]
     public void The_drain_takes_frame_time_times_the_rate_stops_at_zero_and_does_nothing_while_paused()
     {
-        var (ui, view) = Make();
-        Show(ui, "Gameplay");
+        var (f, view, rest) = Make();
+        using var _ = f;
+        Show(f, "Gameplay");
         view.ResetValues(0.5f, 0);
-        ui.Scene.Frame(0.5f);
+        f.Scene.Frame(0.5f);
 
         view.SetFill(0.2f, isGamePaused: true);
         Assert.Equal(0.5f, view.FillAmount);
@@ -162,7 +160,8 @@ public class GameplayViewTests
     [InlineData(12.5f, "12.5")]
     public void The_score_prints_whole_numbers_without_decimals(float score, string shown)
     {
-        var (_, view) = Make();
+        var (f, view, _) = Make();
+        using var __ = f;
         view.SetScore(score);
         Assert.Equal(shown, view.m_score!.text);
     }
@@ -170,7 +169,8 @@ public class GameplayViewTests
     [Fact]
     public void A_revive_keeps_the_points_on_the_label_and_half_a_bar()
     {
-        var (_, view) = Make();
+        var (f, view, _) = Make();
+        using var __ = f;
         view.SetScore(41);
         view.ResetValues(0.5f, 41);
         Assert.Equal("41", view.m_score!.text);

@@ -19,25 +19,14 @@ public class MenuAndOptionsTests
     [InlineData(false)]
     public void Both_switch_screens_show_the_first_icon_without_a_cross_when_on_and_the_second_with_it_when_off(bool on)
     {
-        var pause = new UIPauseMenuController();
-        var options = new UIOptionsViewController();
-        UiScene.Build(u =>
-        {
-            var p = u.Canvas(u.Popups, "Pause", pause).transform;
-            pause.m_muisc = Icon(p, "music");
-            pause.m_cross = Icon(p, "music cross");
-            pause.m_sfx = Icon(p, "sound");
-            pause.m_sfxCross = Icon(p, "sound cross");
-            pause.m_musicIcons = [On, Off];
-            pause.m_sfxIcons = [On, Off];
-            var o = u.Canvas(u.Popups, "Options", options).transform;
-            options.m_muisc = Icon(o, "music");
-            options.m_musicCross = Icon(o, "music cross");
-            options.m_sfx = Icon(o, "sound");
-            options.m_sfxCross = Icon(o, "sound cross");
-            options.m_musicIcons = [On, Off];
-            options.m_sfxIcons = [On, Off];
-        });
+        using var f = new ScreensFixture();
+        var pause = f.Pause;
+        var options = f.Options;
+        // the game draws both states with one icon and the cross; two pictures show which one is chosen
+        pause.m_musicIcons = [On, Off];
+        pause.m_sfxIcons = [On, Off];
+        options.m_musicIcons = [On, Off];
+        options.m_sfxIcons = [On, Off];
 
         pause.UpdateMusicIcon(!on);
         pause.UpdateMusicIcon(on);
@@ -112,32 +101,23 @@ public class MenuAndOptionsTests
         Assert.Empty(log.Texts);
     }
 
-    private static (UiScene ui, UIMenuViewController menu) MakeMenu()
+    // the game's own main menu, in a scene stepped past its first frame, with a remove-ads
+    // button of its own: the game has no advertisements, so its scene has none
+    private static (ScreensFixture f, UIMenuViewController menu) MakeMenu()
     {
-        var menu = new UIMenuViewController();
-        var ui = UiScene.Build(u =>
-        {
-            var start = u.Canvas(u.Views, "StartPanel");
-            var attached = UiKit.AttachedCanvas(u.Views, "MainMenu", menu);
-            start.AttachedCanvases.Add(attached);
-            u.Canvas(u.Views, "Gameplay");
-            var t = attached.transform;
-            menu.m_coinsText = UiKit.Label(t, "coins", "", 48f, FontFace.Display, UiKit.Top, new Vector2(200, 80), Vector2.Zero);
-            menu.m_wood = UiKit.Label(t, "wood", "", 48f, FontFace.Display, UiKit.Top, new Vector2(200, 80), Vector2.Zero);
-            menu.m_alertImage = UiKit.Image(t, "alert", null, UiKit.Center, new Vector2(70, 70), Vector2.Zero);
-            menu.m_mapButton = UiKit.Button(t, "map", null, UiKit.Center, new Vector2(220, 230), Vector2.Zero).Widget;
-            menu.m_removeAdsButton = UiKit.Node(t, "remove ads").gameObject;
-            menu.m_controller = u.Controller;
-        });
-        return (ui, menu);
+        var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        var menu = f.Menu;
+        menu.m_removeAdsButton = UiKit.Node(menu.transform, "remove ads").gameObject;
+        return (f, menu);
     }
 
     [Fact]
     public void The_menu_counts_its_balances_and_each_count_ends_on_its_end_value()
     {
-        var (ui, menu) = MakeMenu();
-        ui.Controller.Show("StartPanel");
-        ui.Settle();
+        var (f, menu) = MakeMenu();
+        using var _ = f;
         menu.SetResources(250, 1000, areAdsRemoved: false);
         Assert.Equal("250", menu.m_coinsText!.text);
         Assert.Equal("1000", menu.m_wood!.text);
@@ -145,10 +125,10 @@ public class MenuAndOptionsTests
 
         menu.UpdateCoins(0.5f, 1f, 250f, 333f);
         menu.UpdateWood(0.5f, 0f, 1000f, 1f);
-        for (int i = 0; i < 45; i++) ui.Frame();
+        for (int i = 0; i < 45; i++) f.Frame();
         Assert.Equal("1", menu.m_wood.text);
         Assert.Equal("250", menu.m_coinsText.text);
-        for (int i = 0; i < 60; i++) ui.Frame();
+        for (int i = 0; i < 60; i++) f.Frame();
         Assert.Equal("333", menu.m_coinsText.text);
 
         menu.SetResources(1, 2, areAdsRemoved: true);
@@ -160,7 +140,8 @@ public class MenuAndOptionsTests
     [InlineData(false)]
     public void The_map_button_works_and_looks_it_only_once_the_map_tutorial_is_done(bool done)
     {
-        var (_, menu) = MakeMenu();
+        var (f, menu) = MakeMenu();
+        using var _ = f;
         menu.SetMapButton(!done);
         menu.SetMapButton(done);
         Assert.Equal(done, menu.m_mapButton!.interactable);
@@ -171,19 +152,22 @@ public class MenuAndOptionsTests
     [Fact]
     public void The_menu_tells_its_listeners_each_time_it_shows_and_starts_a_run_on_the_run_view()
     {
-        var (ui, menu) = MakeMenu();
+        var (f, menu) = MakeMenu();
+        using var _ = f;
         int shown = 0;
         menu.OnMenuViewEnable += () => shown++;
-        ui.Controller.Show("StartPanel");
-        ui.Settle();
-        Assert.Equal(1, shown);
 
         menu.StartGame();
-        ui.Settle();
-        Assert.Equal("Gameplay", ui.Views.VisibleCanvas!.CanvasName);
-        ui.RunUntil(() => !menu.gameObject.activeSelf, "the menu goes with the start panel");
-        ui.Controller.Show("StartPanel");
-        ui.Settle();
+        f.Settle();
+        Assert.Equal("Gameplay", f.View);
+        f.Until(() => !menu.gameObject.activeInHierarchy, "the menu going with the start panel");
+        f.Screens.Controller.Show("StartPanel");
+        f.Settle();
+        Assert.Equal(1, shown);
+        f.Screens.Controller.Show("Gameplay");
+        f.Settle();
+        f.Screens.Controller.Show("StartPanel");
+        f.Settle();
         Assert.Equal(2, shown);
 
         menu.SetNewCharacterAlert(true);
@@ -213,37 +197,25 @@ public class MenuAndOptionsTests
     [Fact]
     public void The_exchange_burst_plays_its_sound_only_with_sounds_on_and_floats_the_plus_and_minus_labels()
     {
-        var (ui, menu) = MakeMenu();
+        var (f, menu) = MakeMenu();
+        using var _ = f;
         var audio = new PlayedClips();
-        ui.Scene.Audio = audio;
-        var clip = new AudioClip("exchange", 44100, new float[100]);
-        menu.m_exchangeSound = clip;
-        menu.m_audioSource = menu.gameObject.AddComponent<AudioSource>();
-        var template = UiKit.Node(menu.transform, "plus template", UiKit.Center, new Vector2(200, 80), Vector2.Zero);
-        template.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
-        UiKit.Label(template, "text", "", 48f, FontFace.Display, UiKit.Center, new Vector2(200, 80), Vector2.Zero);
-        template.gameObject.SetActive(false);
-        menu.m_plusTemplate = template.gameObject;
-        menu.m_minusTemplate = template.gameObject;
-        menu.coinsPosiiton = new Vector2(0, -60);
-        menu.woodPosition = new Vector2(0, -60);
-        ui.Controller.Show("StartPanel");
-        ui.Settle();
+        f.Scene.Audio = audio;
 
         menu.SplashCoins(40, 400, playingSounds: false);
         Assert.Empty(audio.Played);
         menu.SplashCoins(40, 400, playingSounds: true);
-        Assert.Single(audio.Played);
+        Assert.Equal([menu.m_exchangeSound!], audio.Played);
 
         var plus = menu.m_coinsText!.transform.GetChild(0);
         Assert.Equal("+40", plus.gameObject.GetComponentInChildren<Label>(true)!.text);
         Assert.Equal("-400", menu.m_wood!.transform.GetChild(0).gameObject.GetComponentInChildren<Label>(true)!.text);
         float startY = plus.localPosition.Y;
-        for (int i = 0; i < 20; i++) ui.Frame();
+        for (int i = 0; i < 20; i++) f.Frame();
         var group = plus.gameObject.GetComponent<CanvasGroup>()!;
         Assert.Equal(1f, group.alpha);
         Assert.True(plus.localPosition.Y > startY);
-        for (int i = 0; i < 60; i++) ui.Frame();
+        for (int i = 0; i < 60; i++) f.Frame();
         Assert.Equal(0f, group.alpha);
     }
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kerfwick.Game.Tests.UI;
 using Kerfwick.Platform;
 using Kerfwick.SceneBuild;
 using Kerfwick.UI.ViewController;
@@ -8,28 +6,14 @@ namespace Kerfwick.Game.Tests.Screens;
 
 public class StartPanelTests
 {
-    private static (UiScene ui, UIStartGameController panel) Make(Localization? texts = null)
+    // the game's own start panel, in a scene stepped past its first frame
+    private static (ScreensFixture f, UIStartGameController panel) Make()
     {
-        var panel = new UIStartGameController();
-        var ui = UiScene.Build(u =>
-        {
-            var canvas = u.Canvas(u.Views, "StartPanel", panel);
-            var t = canvas.transform;
-            panel.m_level = Label(t, "level");
-            panel.m_levelProgress = Label(t, "progress");
-            panel.m_levelBar = UiKit.Image(t, "bar", null, UiKit.Center, new Vector2(600, 50), Vector2.Zero);
-            panel.m_levelBar.type = ImageType.Filled;
-            panel.m_timeText = Label(t, "tasks timer");
-            panel.m_dailyRewardTimeText = Label(t, "daily timer");
-            panel.m_newReward = UiKit.Image(t, "new reward", null, UiKit.Center, new Vector2(70, 70), Vector2.Zero);
-            panel.m_dailyButton = UiKit.Node(t, "daily", UiKit.Center, new Vector2(200, 200), Vector2.Zero).gameObject;
-            panel.m_localization = texts;
-        });
-        return (ui, panel);
+        var f = new ScreensFixture();
+        f.Frame();
+        f.Settle();
+        return (f, f.StartPanel);
     }
-
-    private static Label Label(Transform parent, string name) =>
-        UiKit.Label(parent, name, "", 48f, FontFace.Body, UiKit.Center, new Vector2(300, 80), Vector2.Zero);
 
     [Theory]
     [InlineData(3, 46.666f, "3", "46.7")]
@@ -40,7 +24,8 @@ public class StartPanelTests
     [InlineData(2, 99.96f, "2", "100")]
     public void The_level_shows_its_number_its_bar_and_at_most_one_decimal_of_its_percentage(int level, float progress, string levelText, string progressText)
     {
-        var (_, panel) = Make();
+        var (f, panel) = Make();
+        using var _ = f;
         var previous = Thread.CurrentThread.CurrentCulture;
         // a culture with a decimal comma must not leak into the label
         Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
@@ -55,7 +40,8 @@ public class StartPanelTests
     [Fact]
     public void SetLevelData_of_3_and_46_666_fills_the_bar_to_0_46666()
     {
-        var (_, panel) = Make();
+        var (f, panel) = Make();
+        using var _ = f;
         panel.SetLevelData(3, 46.666f);
         Assert.Equal(0.46666f, panel.m_levelBar!.fillAmount, 5);
     }
@@ -69,7 +55,8 @@ public class StartPanelTests
     [InlineData(100 * 3600 + 3599, "100:59:59", "04:59:59")]
     public void The_task_timer_counts_total_hours_and_the_daily_timer_only_the_hours_of_the_day(float seconds, string task, string daily)
     {
-        var (_, panel) = Make();
+        var (f, panel) = Make();
+        using var _ = f;
         panel.TimerCountdown(seconds);
         panel.DailyRewardsTimerCountdown(seconds, isRewardToClaim: false);
         Assert.Equal(task, panel.m_timeText!.text);
@@ -79,14 +66,14 @@ public class StartPanelTests
     [Fact]
     public void A_claimable_reward_shows_Ready_in_the_current_language_and_its_mark_until_the_countdown_runs_again()
     {
-        using var t = new TestTexts();
-        var (_, panel) = Make(t.Texts);
+        var (f, panel) = Make();
+        using var _ = f;
 
         panel.DailyRewardsTimerCountdown(500f, isRewardToClaim: true);
         Assert.Equal("Ready!", panel.m_dailyRewardTimeText!.text);
         Assert.True(panel.m_newReward!.enabled);
 
-        t.Texts.CurrentLanguage = "French";
+        f.Texts.CurrentLanguage = "French";
         Assert.Equal("Prêt !", panel.m_dailyRewardTimeText.text);
         panel.DailyRewardsTimerCountdown(500f, isRewardToClaim: true);
         Assert.Equal("Prêt !", panel.m_dailyRewardTimeText.text);
@@ -96,23 +83,32 @@ public class StartPanelTests
         Assert.False(panel.m_newReward.enabled);
 
         // the countdown text does not turn into "Ready" when the language changes
-        t.Texts.CurrentLanguage = "English";
+        f.Texts.CurrentLanguage = "English";
         Assert.Equal("01:01:01", panel.m_dailyRewardTimeText.text);
     }
 
     [Fact]
     public void Ready_without_a_text_for_its_key_shows_an_empty_label()
     {
-        var (_, panel) = Make(texts: null);
-        panel.m_dailyRewardTimeText!.text = "00:00:01";
-        panel.DailyRewardsTimerCountdown(0f, isRewardToClaim: true);
-        Assert.Equal("", panel.m_dailyRewardTimeText.text);
+        var (f, panel) = Make();
+        using var _ = f;
+        var dir = Directory.CreateTempSubdirectory("kerfwick-no-ready-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "English.txt"), "Play = Play\n");
+            panel.m_localization = new Localization(dir.FullName, ["English"]);
+            panel.m_dailyRewardTimeText!.text = "00:00:01";
+            panel.DailyRewardsTimerCountdown(0f, isRewardToClaim: true);
+            Assert.Equal("", panel.m_dailyRewardTimeText.text);
+        }
+        finally { dir.Delete(true); }
     }
 
     [Fact]
     public void The_timers_redraw_only_when_a_whole_second_passes()
     {
-        var (_, panel) = Make();
+        var (f, panel) = Make();
+        using var _ = f;
         panel.TimerCountdown(10.9f);
         var first = panel.m_timeText!.text;
         panel.TimerCountdown(10.1f);
@@ -126,7 +122,8 @@ public class StartPanelTests
     [InlineData(false)]
     public void The_daily_button_shows_exactly_when_its_tutorial_may_run(bool completed)
     {
-        var (_, panel) = Make();
+        var (f, panel) = Make();
+        using var _ = f;
         panel.ShowDailyButton(!completed);
         panel.ShowDailyButton(completed);
         Assert.Equal(completed, panel.m_dailyButton!.activeSelf);

@@ -154,6 +154,14 @@ internal sealed class Player : IDisposable
     /// <summary>Waits, without input, until the lumberjack dies and the continue offer is up.</summary>
     public void WaitForContinueOffer() => WaitUntil(() => Popup == "Continue", 12f, "the continue offer");
 
+    /// <summary>Waits for the continue offer, declines it and waits for the game-over screen.</summary>
+    public void DeclineToGameOver()
+    {
+        WaitForContinueOffer();
+        TapWhenReady("Continue", "NoThanks");
+        WaitUntil(() => View == "GameOver", 2f, "the game-over screen");
+    }
+
     /// <summary>What a player would see now.</summary>
     public DrawList Draw()
     {

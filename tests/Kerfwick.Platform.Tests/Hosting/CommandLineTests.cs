@@ -72,11 +72,19 @@ public class CommandLineTests
     [InlineData("--input=a=b.txt", "Input=a=b.txt")]
     [InlineData("--headless --bench --frames 3000 --report -", "Frames=3000 Headless Report=- Bench")]
     [InlineData("--bench --uncapped", "Bench Uncapped")]
+    [InlineData("--now 2026-12-24T18:30:05", "Now=2026-12-24T18:30:05")]
+    [InlineData("--now=2024-02-29T00:00:00", "Now=2024-02-29T00:00:00")]
+    [InlineData("--clock-offset -1.5", "Offset=-1.5")]
+    [InlineData("--clock-offset=25", "Offset=25")]
+    [InlineData("--clock-offset -87600", "Offset=-87600")]
+    [InlineData("--skip-tutorials --dev", "SkipTutorials Dev")]
+    [InlineData("--dev --dev-command GiveMeMoney", "Dev Commands=GiveMeMoney")]
+    [InlineData("--dev-command=DebugPrefs --dev --dev-command GiveMeMoney --dev-command DebugPrefs", "Dev Commands=DebugPrefs,GiveMeMoney,DebugPrefs")]
     [InlineData("--frames 3 --bogus --help", "Help")]
     [InlineData("-h", "Help")]
     public void GoodCommandLines(string line, string expected)
     {
-        var result = CommandLine.Parse(line.Split(' '));
+        var result = CommandLine.Parse(line.Split(' '), DevCommands);
 
         Assert.True(result.Ok, result.Error);
         Assert.Equal(expected, Describe(result.Options!));
@@ -125,9 +133,29 @@ public class CommandLineTests
     [InlineData("--headless --frames 5 --uncapped", "--uncapped needs a window; drop --headless")]
     [InlineData("--headless --bench", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--bench=yes", "--bench takes no value")]
+    [InlineData("--dev-command GiveMeMoney", "--dev-command needs --dev")]
+    [InlineData("--dev --dev-command GiveMeMoney --dev-command givememoney", "--dev-command: unknown command 'givememoney' (known: GiveMeMoney, DebugPrefs)")]
+    [InlineData("--dev --dev-command", "--dev-command needs a command name")]
+    [InlineData("--dev=1", "--dev takes no value")]
+    [InlineData("--skip-tutorials --skip-tutorials", "--skip-tutorials is given more than once")]
+    [InlineData("--now 2026-12-24T18:30:00 --clock-offset 2", "--now and --clock-offset cannot be used together")]
+    [InlineData("--bench --dev --dev-command GiveMeMoney", "--dev needs the game; drop --bench")]
+    [InlineData("--now 2026-12-24", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-12-24'")]
+    [InlineData("--now 2026-13-01T00:00:00", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-13-01T00:00:00'")]
+    [InlineData("--now 2025-02-29T12:00:00", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2025-02-29T12:00:00'")]
+    [InlineData("--now 2026-12-24T18:30:00Z", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-12-24T18:30:00Z'")]
+    [InlineData("--now 2026-12-24T18:30", "--now needs a local date and time YYYY-MM-DDTHH:MM:SS, not '2026-12-24T18:30'")]
+    [InlineData("--now 2026-12-24T18:30:00 --now 2026-12-25T18:30:00", "--now is given more than once")]
+    [InlineData("--clock-offset", "--clock-offset needs a number of hours")]
+    [InlineData("--clock-offset two", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not 'two'")]
+    [InlineData("--clock-offset 1e3", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not '1e3'")]
+    [InlineData("--clock-offset 1,5", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not '1,5'")]
+    [InlineData("--clock-offset NaN", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not 'NaN'")]
+    [InlineData("--clock-offset -Infinity", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not '-Infinity'")]
+    [InlineData("--clock-offset 87600.5", "--clock-offset needs hours from -87600 to 87600 such as 25 or -1.5, not '87600.5'")]
     public void BadCommandLines(string line, string expectedError)
     {
-        var result = CommandLine.Parse(line.Split(' '));
+        var result = CommandLine.Parse(line.Split(' '), DevCommands);
 
         Assert.False(result.Ok);
         Assert.Null(result.Options);
@@ -138,7 +166,8 @@ public class CommandLineTests
     public void UsageNamesEveryFlag()
     {
         string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--content-dir", "--input", "--screenshot",
-            "--dump-frame", "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help"];
+            "--dump-frame", "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help",
+            "--now", "--clock-offset", "--skip-tutorials", "--dev", "--dev-command"];
         foreach (string flag in flags)
         {
             Assert.Contains(flag + " ", CommandLine.Usage);
@@ -148,11 +177,30 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_developer_command_is_refused_when_no_names_are_known()
+    {
+        var result = CommandLine.Parse(["--dev", "--dev-command", "GiveMeMoney"]);
+
+        Assert.Equal("--dev-command: unknown command 'GiveMeMoney' (none are known)", result.Error);
+    }
+
+    [Fact]
+    public void The_start_time_is_local_time()
+    {
+        var result = CommandLine.Parse(["--now", "2026-07-01T09:15:30"]);
+
+        Assert.Equal(new DateTime(2026, 7, 1, 9, 15, 30, DateTimeKind.Local), result.Options!.Now);
+        Assert.Equal(DateTimeKind.Local, result.Options.Now!.Value.Kind);
+    }
+
+    [Fact]
     public void UsageExplainsTheExitCodes()
     {
         Assert.Contains($"{CommandLine.UsageExitCode} bad command line", CommandLine.Usage);
         Assert.Contains($"{CommandLine.ContentExitCode} faults in the content files", CommandLine.Usage);
     }
+
+    private static readonly string[] DevCommands = ["GiveMeMoney", "DebugPrefs"];
 
     private static string Describe(CommandLineOptions o)
     {
@@ -168,6 +216,11 @@ public class CommandLineTests
         if (o.Mute) parts.Add("Mute");
         if (o.Bench) parts.Add("Bench");
         if (o.Uncapped) parts.Add("Uncapped");
+        if (o.Now is DateTime now) parts.Add("Now=" + now.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        if (o.ClockOffsetHours is double hours) parts.Add("Offset=" + hours.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (o.SkipTutorials) parts.Add("SkipTutorials");
+        if (o.Dev) parts.Add("Dev");
+        if (o.DevCommands.Count > 0) parts.Add("Commands=" + string.Join(',', o.DevCommands));
         return string.Join(' ', parts);
     }
 }

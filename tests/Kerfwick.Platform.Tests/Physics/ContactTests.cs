@@ -64,4 +64,29 @@ public class ContactTests
         Assert.InRange(go.transform.position.Y, -5.1f, -4.8f);
         Assert.InRange(go.transform.position.X, 6.2f, 6.4f);
     }
+
+    [Theory]
+    // pushed up just right of the centre: counter-clockwise, 0.1 x 105 x 0.02 rad/s
+    [InlineData(0f, 105f, 0.1f, 0f, 12.03f)]
+    [InlineData(0f, 105f, -0.1f, 0f, -12.03f)]
+    // pushed sideways above the centre: clockwise
+    [InlineData(315f, 0f, 0f, 0.1f, -36.10f)]
+    // through the centre: no spin
+    [InlineData(315f, 105f, 0f, 0f, 0f)]
+    public void A_push_off_the_centre_sets_the_body_spinning(float fx, float fy, float dx, float dy, float degreesPerSecond)
+    {
+        var scene = new Scene();
+        var go = scene.CreateObject("log");
+        go.transform.position = new Vector3(2f, 3f, 0f);
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = false;
+        body.useGravity = false;
+
+        body.AddForceAtPosition(new Vector3(fx, fy, 0f), new Vector3(2f + dx, 3f + dy, 0f));
+        for (int i = 0; i < 60; i++) scene.Frame(1f / 60f);
+
+        Assert.Equal(degreesPerSecond, body.angularVelocity, 1);
+        Assert.Equal(degreesPerSecond, go.transform.localRotationZ, 0);
+        Assert.Equal(fx * Rigidbody.ForceStep, body.velocity.X, 3);
+    }
 }

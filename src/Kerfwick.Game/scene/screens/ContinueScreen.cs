@@ -66,6 +66,7 @@ public sealed class ContinueScreen : Screen<UIContinueViewController>
         // both choices race the countdown, so each counts at the tap and its squeeze plays after
         Continue = kit.Wide(panel, "Continue", "green", "Continue", ContinueSpot, game.Continue);
         Continue.ActOnPress = true;
+        Continue.OnClick.AddListener(game.HandleHit);
         Pulse(Pop(Continue, 0.12f), 1.05f, 0.8f);
         NoThanks = kit.TextButton(t, "NoThanks", "NoThanks", NoThanksSize, NoThanksBox, game.DeclineContinue);
         NoThanks.ActOnPress = true;

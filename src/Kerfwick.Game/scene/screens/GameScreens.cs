@@ -1,3 +1,4 @@
+using System.Numerics;
 using BUI;
 using Kerfwick.Core;
 using Kerfwick.Platform;
@@ -13,8 +14,11 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public sealed class GameScreens
 {
-    /// <summary>Every screen, views and popups, in the order their canvases lie in the scene.</summary>
-    public static Screen[] Declared() =>
+    /// <summary>
+    /// Every screen of this launch, views and popups, in the order their canvases lie in the
+    /// scene. A screen that only some launches have is added here under its option.
+    /// </summary>
+    public static List<Screen> Declared(GameSessionOptions options) =>
     [
         new StartPanelScreen(),
         new GameplayScreen(),
@@ -23,6 +27,7 @@ public sealed class GameScreens
         new ContinueScreen(),
         new OptionsScreen(),
         new FaderScreen(),
+        .. options.DevTools ? new Screen[] { new DeveloperScreen() } : [],
     ];
 
     /// <summary>The master canvas of the full-screen views.</summary>
@@ -58,6 +63,19 @@ public sealed class GameScreens
         All = all;
     }
 
+    // the ring rests switched off on the popups' layer and moves onto whichever control has the focus
+    private static FocusController MakeFocus(UiKit kit, UIController controller, UIMasterCanvas popups)
+    {
+        var focus = controller.gameObject.AddComponent<FocusController>();
+        focus.Controller = controller;
+        focus.RoundRing = kit.Ui("focus_ring");
+        focus.WideRing = kit.Ui("focus_ring_wide");
+        focus.Ring = UiKit.Image(popups.transform, "FocusRing", focus.RoundRing, UiKit.Center, FocusRingSize, System.Numerics.Vector2.Zero);
+        return focus;
+    }
+
+    private static readonly System.Numerics.Vector2 FocusRingSize = new(260, 270);
+
     /// <summary>The screen of a type.</summary>
     public T Get<T>() where T : Screen
     {
@@ -71,7 +89,7 @@ public sealed class GameScreens
     /// exist), each control calling <paramref name="game"/>'s operations, and gives the game
     /// controller its references to them.
     /// </summary>
-    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound)
+    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound, GameSessionOptions options)
     {
         var scene = kit.Scene;
         if (!scene.IsBuilding) Log.Error("The screens are built outside a scene build; their layers wake before their canvases exist.");
@@ -81,7 +99,7 @@ public sealed class GameScreens
         var controller = UiKit.Controller(scene, views, popups);
         var context = new ScreenContext(kit, game, controller, sound);
 
-        var all = Declared();
+        var all = Declared(options);
         var back = controller.gameObject.AddComponent<BackButtonController>();
         foreach (var screen in all)
         {
@@ -100,10 +118,24 @@ public sealed class GameScreens
         screens.Buttons.m_mapButton = start.Map.Widget;
         back.PauseButton = screens.Get<GameplayScreen>().Pause;
         screens.PrimaryKeys.Controller = controller;
+        screens.PrimaryKeys.Focus = MakeFocus(kit, controller, popups);
 
         game.m_Controller = controller;
         game.BackButton = back;
         game.m_buttonManager = screens.Buttons;
+        game.whiteStripe = WhiteStripe(kit, popups);
         return screens;
+    }
+
+    private static readonly Vector2 StripeSize = new(Viewport.ReferenceWidth, 260);
+    private static readonly Color StripeColour = new(1f, 1f, 1f, 0.85f);
+
+    // A band of light across the middle of the screen, over every popup, that the game lights for
+    // a moment (the flash of a continue taken). It never takes a press.
+    private static GameObject WhiteStripe(UiKit kit, UIMasterCanvas popups)
+    {
+        var stripe = UiKit.Image(popups.transform, "WhiteStripe", kit.Ui("white"), UiKit.Center, StripeSize, Vector2.Zero, StripeColour);
+        stripe.gameObject.SetActive(false);
+        return stripe.gameObject;
     }
 }

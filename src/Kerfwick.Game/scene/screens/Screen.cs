@@ -17,8 +17,10 @@ namespace Kerfwick.SceneBuild;
 /// and kept in a field of the class; set <see cref="Primary"/> (Enter, Space, pad A when nothing
 /// has the focus) and <see cref="Back"/> (Escape, pad B); declare the focus order with
 /// <see cref="UIFocusOrder.Row"/> and <see cref="UIFocusOrder.Column"/> on <see cref="Focus"/>; and
-/// hand the game controller its reference in <see cref="Wire"/>. Then add one line to
-/// <see cref="GameScreens.Declared"/>.
+/// hand the game controller its reference in <see cref="Wire"/> (or nothing, when only its name
+/// shows it). Then add one line to <see cref="GameScreens.Declared"/>, under its option if only
+/// some launches have it. The reference check after the build, the back key, Enter and the focus
+/// ring then take the screen in without another edit.
 /// </para>
 /// </summary>
 public abstract class Screen

@@ -96,14 +96,14 @@ public sealed class UIGameOverController : UIViewControllerBase
 
     /// <summary>The game's texts, for "Completed".</summary>
     [SetInScene]
-    public Localization? m_localization;
+    public Localization m_localization = null!;
 
     /// <summary>
     /// Writes a task's description (kind, primary goal, secondary goal, present value); the task
     /// rows' own text rule is given here by whoever builds the scene.
     /// </summary>
     [SetInScene]
-    public Func<TaskType, int, int?, int?, string>? GetTaskText;
+    public Func<TaskType, int, int?, int?, string> GetTaskText = null!;
 
     /// <summary>The wood shown before this run's payout: where the wood label starts counting.</summary>
     public int currentWood;
@@ -248,7 +248,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         if (text != null)
         {
             text.color = CompletedTextTint;
-            text.text = m_localization?.Get(CompletedKey) ?? "";
+            text.text = m_localization.Get(CompletedKey);
         }
     }
 
@@ -291,7 +291,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         {
             if (!_rows[i].Shown) continue;
             var text = At(TasksTexts, i);
-            if (_rows[i].Completed) { if (text != null) text.text = m_localization?.Get(CompletedKey) ?? ""; }
+            if (_rows[i].Completed) { if (text != null) text.text = m_localization.Get(CompletedKey); }
             else WriteTask(i);
         }
     }
@@ -303,7 +303,7 @@ public sealed class UIGameOverController : UIViewControllerBase
         var text = At(TasksTexts, index);
         if (text != null)
         {
-            text.text = GetTaskText?.Invoke(row.Type, row.Primary, row.Secondary, row.Current) ?? "";
+            text.text = GetTaskText(row.Type, row.Primary, row.Secondary, row.Current);
             text.color = Color.white;
         }
         var panel = At(TasksImages, index);

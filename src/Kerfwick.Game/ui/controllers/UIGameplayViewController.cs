@@ -16,7 +16,10 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     private const float HideSeconds = 0.25f;
     private const float HideDrop = 200f;
 
-    [NotCopied] private float _flashLeft;
+    // game time at which the bar's flash goes off; below zero while none is lit. A plain time
+    // rather than a countdown: a countdown also spent the frame of the chop itself and cut the
+    // flash to a single frame
+    [NotCopied] private double _flashEndsAt = -1;
     [NotCopied] private int _shownScore = int.MinValue;
     [NotCopied] private bool _hiding;
     // the slide-away logs where the hands go; the lines are built once per rest position
@@ -83,7 +86,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     /// <summary>A flash cut short by the view going away must not stay lit.</summary>
     protected override void OnDisable()
     {
-        _flashLeft = 0f;
+        _flashEndsAt = -1;
         _hiding = false;
         if (m_whiteFill != null) m_whiteFill.enabled = false;
     }
@@ -91,9 +94,9 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     /// <summary>Ends the bar's flash when its time is up; a plain timer, so chopping allocates nothing.</summary>
     protected override void Update()
     {
-        if (_flashLeft <= 0f) return;
-        _flashLeft -= Time.deltaTime;
-        if (_flashLeft <= 0f && m_whiteFill != null) m_whiteFill.enabled = false;
+        if (_flashEndsAt < 0 || Time.timeAsDouble < _flashEndsAt) return;
+        _flashEndsAt = -1;
+        if (m_whiteFill != null) m_whiteFill.enabled = false;
     }
 
     /// <summary>One frame of drain at <paramref name="dropoutPerSecond"/> bar fractions per second, clamped to [0, 1]; nothing while paused.</summary>
@@ -123,7 +126,7 @@ public sealed class UIGameplayViewController : UIViewControllerBase
     }
 
     /// <summary>Starts the bar's flash only: the white bar goes off again after 0.02 s.</summary>
-    public void StartBarFlash() => _flashLeft = FlashSeconds;
+    public void StartBarFlash() => _flashEndsAt = Time.timeAsDouble + FlashSeconds;
 
     /// <summary>Shows the score; a whole number prints without decimals.</summary>
     public void SetScore(float score)

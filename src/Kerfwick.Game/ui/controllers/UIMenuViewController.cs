@@ -68,7 +68,6 @@ public sealed class UIMenuViewController : UIViewControllerBase
     public AudioClip? m_exchangeSound;
 
     /// <summary>The screen switcher; when the scene gives none it is looked for among the menu's parents, then in the scene, when the menu wakes.</summary>
-    [SetInScene]
     public UIController? m_controller;
 
     /// <summary>Raised every time the main menu's object is enabled.</summary>

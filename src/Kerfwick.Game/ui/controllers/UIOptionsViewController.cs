@@ -45,7 +45,7 @@ public sealed class UIOptionsViewController : UIViewControllerBase
 
     /// <summary>The game's texts, whose language this popup switches.</summary>
     [SetInScene]
-    public Localization? m_localization;
+    public Localization m_localization = null!;
 
     /// <summary>Shows the music switch as on or off.</summary>
     public void UpdateMusicIcon(bool musicOn) => SwitchIcon.Show(m_muisc, m_musicIcons, m_musicCross, musicOn);
@@ -64,14 +64,13 @@ public sealed class UIOptionsViewController : UIViewControllerBase
     public void ChangeLanguage(int languageIndex)
     {
         SetCurrentLanguageFlag(languageIndex);
-        if (m_localization == null || languageIndex < 0 || languageIndex >= m_currentLanguage.Length) return;
+        if (languageIndex < 0 || languageIndex >= m_currentLanguage.Length) return;
         m_localization.CurrentLanguage = m_currentLanguage[languageIndex];
     }
 
     /// <summary>The index of the language the texts use now, remembered and logged; the last one found when none matches.</summary>
     public int GetCurrentLanguageIndex()
     {
-        if (m_localization == null) return m_languageIndex;
         string current = m_localization.CurrentLanguage;
         for (int i = 0; i < m_currentLanguage.Length; i++)
         {

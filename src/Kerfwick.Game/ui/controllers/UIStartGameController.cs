@@ -43,11 +43,11 @@ public sealed class UIStartGameController : UIViewControllerBase
 
     /// <summary>The daily reward button's object.</summary>
     [SetInScene]
-    public GameObject? m_dailyButton;
+    public GameObject m_dailyButton = null!;
 
     /// <summary>The game's texts, for "Ready".</summary>
     [SetInScene]
-    public Localization? m_localization;
+    public Localization m_localization = null!;
 
     /// <summary>Shows the level, fills the bar to <paramref name="progress"/> percent and shows that percentage with at most one decimal.</summary>
     public void SetLevelData(int level, float progress)
@@ -79,7 +79,7 @@ public sealed class UIStartGameController : UIViewControllerBase
             if (_dailyReadyShown) return;
             _dailyReadyShown = true;
             _dailySecondsShown = -1;
-            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
+            if (m_dailyRewardTimeText != null) m_dailyRewardTimeText.text = m_localization.Get(ReadyKey);
             return;
         }
         _dailyReadyShown = false;
@@ -90,7 +90,7 @@ public sealed class UIStartGameController : UIViewControllerBase
     }
 
     /// <summary>The daily reward button shows exactly when the flag is set.</summary>
-    public void ShowDailyButton(bool isTutorialCompleted) => m_dailyButton?.SetActive(isTutorialCompleted);
+    public void ShowDailyButton(bool isTutorialCompleted) => m_dailyButton.SetActive(isTutorialCompleted);
 
     /// <summary>Follows language changes, so a "Ready" on show is rewritten in the new language.</summary>
     protected override void Awake()
@@ -104,6 +104,6 @@ public sealed class UIStartGameController : UIViewControllerBase
     private void OnLanguageChanged()
     {
         if (!_dailyReadyShown || m_dailyRewardTimeText == null) return;
-        m_dailyRewardTimeText.text = m_localization?.Get(ReadyKey) ?? "";
+        m_dailyRewardTimeText.text = m_localization.Get(ReadyKey);
     }
 }
