@@ -42,6 +42,17 @@ public class OcclusionTests
     }
 
     [Fact]
+    public void AreasAHairShortOfAnEdgeThroughRoundingStillReachIt()
+    {
+        // Off by a few hundred-thousandths of a pixel, they still paint every pixel centre the window has.
+        var occlusion = new Occlusion();
+        occlusion.Add(Box(3.05e-5f, 6.1e-5f, 540, 605));
+        occlusion.Add(Box(0, 605, 539.99994f, 960));
+
+        Assert.True(occlusion.Visible(Box(0, 0, 540, 960)).IsEmpty);
+    }
+
+    [Fact]
     public void BeyondItsRoomItForgetsNothingAndAddsNoMore()
     {
         var occlusion = new Occlusion();

@@ -132,7 +132,8 @@ public sealed class SceneRenderer
             PixelBox whole = OuterBox(in item);
             PixelBox box = whole.Intersect(reach);
             if (box.IsEmpty) continue;
-            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset == Vector2.Zero && !(item.Filled && item.FillAmount < 1f);
+            // A picture scrolled sideways still has whole rows, so only an offset upwards stops it being cut or hiding what is behind.
+            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset.Y == 0f && !(item.Filled && item.FillAmount < 1f);
             if (!upright)
             {
                 if (!_occlusion.Covers(box)) _shows[i] = box;
