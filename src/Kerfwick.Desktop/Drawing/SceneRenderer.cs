@@ -66,6 +66,13 @@ public sealed class SceneRenderer
     /// <summary>Window areas the last frame's quads covered (the clear of the window is not counted).</summary>
     public double Overdraw => _writer.Overdraw;
 
+    /// <summary>When set, the next frames' clips and quads are written here as they are drawn.</summary>
+    public FrameRecording? Recording
+    {
+        get => _writer.Recording;
+        set => _writer.Recording = value;
+    }
+
     /// <summary>Quads of the last frame.</summary>
     public int Quads => _writer.Quads;
 
@@ -78,6 +85,7 @@ public sealed class SceneRenderer
         _pendingCount = 0;
         _pendingArea = PixelBox.Empty;
         _writer.BeginFrame(viewport.Width, viewport.Height);
+        _writer.Recording?.Begin(viewport.Width, viewport.Height, BarColor);
         Raylib.ClearBackground(BarColor);
         DrawBarShade();
 
@@ -115,7 +123,9 @@ public sealed class SceneRenderer
                 if (!_labels.Measure(in item, in _map, out PixelBox bounds)) continue;
                 _textBounds[i] = bounds;
                 PixelBox text = bounds.Intersect(reach);
-                if (!text.IsEmpty && !_occlusion.Covers(text)) _shows[i] = text;
+                if (text.IsEmpty || _occlusion.Covers(text)) continue;
+                _shows[i] = text;
+                _labels.Prepare(in item, in _map);
                 continue;
             }
             if (item.Color.a <= 0f) continue;
@@ -126,7 +136,8 @@ public sealed class SceneRenderer
             PixelBox whole = OuterBox(in item);
             PixelBox box = whole.Intersect(reach);
             if (box.IsEmpty) continue;
-            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset == Vector2.Zero && !(item.Filled && item.FillAmount < 1f);
+            // A picture scrolled sideways still has whole rows, so only an offset upwards stops it being cut or hiding what is behind.
+            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset.Y == 0f && !(item.Filled && item.FillAmount < 1f);
             if (!upright)
             {
                 if (!_occlusion.Covers(box)) _shows[i] = box;
@@ -142,6 +153,7 @@ public sealed class SceneRenderer
             if (!band.IsEmpty && ColorBytes.From(item.Color).A == 255)
                 _occlusion.Add(new PixelBox(whole.MinX, whole.MinY + band.Top * height, whole.MaxX, whole.MinY + band.Bottom * height).Intersect(shows));
         }
+        _labels.FinishPreparing();
     }
 
     private void EnsureRoom(int items)
