@@ -81,6 +81,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private Task? _startPictures;
     private ArtCache? _cache;
     private int _repackGeneration;
+    private bool _repackKeepsUnused;
     private float _repackScale;
     private int _generation;
     private int _framesSinceRepack;
@@ -111,6 +112,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>Textures held now: pages and loose pictures.</summary>
     public int TextureCount => _textures.Count;
+
+    /// <summary>The textures held now, for reading them back.</summary>
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (GpuTexture t in _textures) yield return t.Texture;
+        }
+    }
 
     /// <summary>Whether a background repack is under way.</summary>
     public bool Repacking => _repack != null;
@@ -353,6 +363,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _wantsRepack = false;
         _framesSinceRepack = 0;
         _repackScale = scale;
+        _repackKeepsUnused = includeUnused;
         _repackGeneration = ++_generation;
         var requests = new List<ArtRequest>(_entries.Count);
         for (int i = 0; i < _entries.Count; i++)
@@ -382,6 +393,21 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         Scale = _repackScale;
         Apply(repack.Result, _repackGeneration, loose: false);
+        // Once the pages hold only what is drawn, the pixels on the processor's side go: a picture shown
+        // for the first time later comes from the disk cache or its file again, as one would at another
+        // scale. Every build also leaves its pages' bytes behind, uploaded now.
+        if (!_repackKeepsUnused && _cache != null) _cache = new ArtCache(_cache.Density, _disk);
+        ReturnMemory();
+    }
+
+    /// <summary>
+    /// Collects the pixels just let go of, all at once and compacted, so the memory goes back to the
+    /// system instead of waiting in the heap for a collection that a steady game may never need.
+    /// </summary>
+    private static void ReturnMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
