@@ -215,13 +215,19 @@ internal static class Program
         GameSession? session = null;
         game.Start(() => session = CreateSession(sessionOptions));
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var (leastWidth, leastHeight) = WindowLimits.Least;
+        if (width < leastWidth || height < leastHeight)
+        {
+            (width, height) = WindowLimits.Fit(width, height);
+            Log.Info($"The window opens at {width} x {height}: at least {leastWidth} x {leastHeight} keeps the smallest text {WindowLimits.LeastLetterPixels} pixels high.");
+        }
         var expected = new Viewport();
         expected.Resize(width, height);
         float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
         var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
-            new RasterDiskCache(RasterDiskCache.DefaultFolder()));
+            new RasterDiskCache(Path.Combine(SaveLocation.CacheDirectory(), RasterDiskCache.FolderName)));
         if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
@@ -239,7 +245,7 @@ internal static class Program
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        Raylib.SetWindowMinSize(leastWidth, leastHeight);
         if (!options.Uncapped) Raylib.SetTargetFPS(TargetFps);
         if (options.Fullscreen)
         {
@@ -268,13 +274,22 @@ internal static class Program
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The characters' pictures are made when first shown; the stage's own come with the rest.
+            atlas.Know(session.Art.Composed);
             // A window that came out another size than asked gets its art redrawn in the background.
             atlas.Load(session.Art.Loaded, options.Fullscreen ? expectedScale : scene.Viewport.Scale);
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
             var renderer = new SceneRenderer(atlas, new LabelPainter(body, display, outlined));
-            bool reported = RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer);
+            IEnumerable<Texture2D> Textures()
+            {
+                foreach (Texture2D t in atlas.Textures) yield return t;
+                foreach (Texture2D t in outlined.Textures) yield return t;
+                yield return fonts.Body.Texture;
+                yield return fonts.Display.Texture;
+            }
+            bool reported = RunFrames(options, sessionOptions, script, session, game, audio, atlas, renderer, Textures);
             return reported ? 0 : 1;
         }
         finally
@@ -289,7 +304,7 @@ internal static class Program
 
     /// <summary>Steps frames until the window closes, a quit signal comes or --frames is reached; false when the report could not be written.</summary>
     private static bool RunFrames(CommandLineOptions options, GameSessionOptions sessionOptions, InputScript? script,
-        GameSession session, GameThread game, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer)
+        GameSession session, GameThread game, AudioBackend audio, SpriteAtlas atlas, SceneRenderer renderer, Func<IEnumerable<Texture2D>> textures)
     {
         Scene scene = session.Scene;
         var timer = new FrameTimer(Math.Min(options.Frames ?? MaxTimedFrames, MaxTimedFrames));
@@ -298,12 +313,18 @@ internal static class Program
         var events = new WindowEvents();
         var cursor = new PointerCursor();
         var steps = new FrameSteps(session, timer, drawList, events, audio);
+        var wholeFrames = new FrameTimer(timer.Capacity);
+        // Processor time of the whole process (drawing threads included) over the last frames, where start-up work is over.
+        int cpuFrom = options.Frames is int planned ? Math.Max(0, planned - FrameTimer.RecentFrames) : -1;
+        TimeSpan cpuAtFrom = TimeSpan.Zero;
 
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             // Closing the window still draws one last frame when a screenshot of it was asked for.
             bool closing = Raylib.WindowShouldClose() || Signals.Received;
             if (closing && options.ScreenshotPath == null) break;
+            if (frame == cpuFrom) cpuAtFrom = ProcessorTime();
+            wholeFrames.BeginFrame();
             events.Poll();
             int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
             if (screenWidth != scene.Viewport.Width || screenHeight != scene.Viewport.Height) scene.Viewport.Resize(screenWidth, screenHeight);
@@ -317,25 +338,37 @@ internal static class Program
 
             atlas.Update(scene.Viewport.Scale);
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
+            bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);
+            if (lastFrame && options.DumpFramePath != null) renderer.Recording = new FrameRecording();
             Raylib.BeginDrawing();
             renderer.Draw(drawList.Span, scene.Viewport, background);
             report.AddDrawnFrame(renderer.DrawCalls, renderer.TextureSwitches, renderer.Overdraw);
-            bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);
             if (lastFrame && options.ScreenshotPath is string shot) Screenshot.Save(shot);
+            if (renderer.Recording is FrameRecording recorded) FrameDump.Write(options.DumpFramePath!, recorded, textures());
             Raylib.EndDrawing();
             if (frame == 0) report.StartupMs = RunReport.MillisecondsSinceProcessStart();
 
             cursor.Show(steps.OverButton);
             game.Run(steps.End);
+            wholeFrames.EndFrame();
             if (closing) break;
         }
         LogQuitSignal();
         game.Run(session.Quit);
+        report.WindowFrameMedianMicros = wholeFrames.MedianMicros;
+        if (cpuFrom >= 0 && wholeFrames.FrameCount > cpuFrom)
+            report.WindowFrameCpuMicros = (ProcessorTime() - cpuAtFrom).TotalMicroseconds / (wholeFrames.FrameCount - cpuFrom);
 
         var settings = new RunSettings(false, sessionOptions.Seed, options.FrameTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool reported = true;
         game.Run(() => reported = WriteReport(options, timer, report, session, settings));
         return reported;
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     /// <summary>The last frame's real duration, kept sane: a window drag or a stall must not jump the game ahead.</summary>

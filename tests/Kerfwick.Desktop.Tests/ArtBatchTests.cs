@@ -116,6 +116,26 @@ public class ArtBatchTests
         Assert.Equal(40, denser.Pieces[0].Width);
     }
 
+    [Fact]
+    public void TheCacheHoldsOnlyTheDrawnPartAndTheBatchStillKnowsTheWholePicture()
+    {
+        using var folder = new TempFolder();
+        // A 400 x 200 picture with a small block near its lower right: mostly empty border.
+        string sparse = Write(folder, "art/stage/sparse.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"200\"><rect x=\"300\" y=\"150\" width=\"50\" height=\"30\" fill=\"#00FF00\"/></svg>");
+        var cache = new ArtCache(1f);
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, sparse, 400, 200, 1f)], cache);
+
+        CachedRaster held = cache.Get(sparse);
+        Assert.True(held.Raster!.Image.Width < 100 && held.Raster.Image.Height < 50, $"{held.Raster.Image.Width}x{held.Raster.Image.Height} held");
+        Assert.False(held.Shown.IsWhole);
+        ArtPiece piece = batch.Pieces[0];
+        Assert.Equal(held.Shown, piece.Shown);
+        Assert.Equal((held.Raster.Image.Width, held.Raster.Image.Height), (piece.Width, piece.Height));
+        Assert.Equal(1f, piece.Density, 3);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(0.5f, 1f)]

@@ -13,6 +13,8 @@ public class OcclusionTests
     [InlineData(0, 50, 100, 150, 0, 100, 100, 150)]
     // Sticking out at one side: a solid area that does not reach across changes nothing.
     [InlineData(-10, 50, 90, 150, -10, 50, 90, 150)]
+    // What is left is a sliver between two pixel centres: it would paint nothing.
+    [InlineData(0, 99.6, 100, 100.4, 0, 0, 0, 0)]
     // Apart from every area: all of it shows.
     [InlineData(0, 300, 100, 400, 0, 300, 100, 400)]
     public void ABoxShowsWhereNoSolidAreaInFrontReachesAcrossIt(float x0, float y0, float x1, float y1, float sx0, float sy0, float sx1, float sy1)
@@ -36,6 +38,17 @@ public class OcclusionTests
         occlusion.Add(Box(0, 600, 540, 720));
 
         Assert.False(occlusion.Covers(Box(0, 0, 540, 960)));
+        Assert.True(occlusion.Visible(Box(0, 0, 540, 960)).IsEmpty);
+    }
+
+    [Fact]
+    public void AreasAHairShortOfAnEdgeThroughRoundingStillReachIt()
+    {
+        // Off by a few hundred-thousandths of a pixel, they still paint every pixel centre the window has.
+        var occlusion = new Occlusion();
+        occlusion.Add(Box(3.05e-5f, 6.1e-5f, 540, 605));
+        occlusion.Add(Box(0, 605, 539.99994f, 960));
+
         Assert.True(occlusion.Visible(Box(0, 0, 540, 960)).IsEmpty);
     }
 

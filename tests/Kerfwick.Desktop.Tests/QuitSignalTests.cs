@@ -45,7 +45,8 @@ public class QuitSignalTests
         game.Signal(HeadlessProgram.SIGKILL);
         game.WaitForExit();
 
-        // each game over is saved by the end of its next frame, so all but perhaps the last one are surely there
+        // each game over is handed to the save writer by the end of its frame and lands a few
+        // milliseconds later, long before the next run ends, so all but perhaps the last one are surely there
         int deaths = game.CountLines(Death);
         int plays = SaveOnDisk(save).GetInt(PrefsManager.donePlaysKey);
         Assert.InRange(plays, deaths - 1, deaths);

@@ -5,7 +5,8 @@ namespace Kerfwick.Desktop.Tests;
 public class RasterDiskCacheTests
 {
     private const string Red =
-        "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='10'><rect width='12' height='10' fill='#ff0000'/></svg>";
+        "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='10'><rect width='12' height='10' fill='#ff0000'/>" +
+        "<circle cx='15' cy='5' r='4' fill='#3060c0' fill-opacity='0.6'/></svg>";
 
     private sealed class Picture(string svg) : IComposedPicture
     {
@@ -43,6 +44,8 @@ public class RasterDiskCacheTests
     [Theory]
     [InlineData("truncated")]
     [InlineData("one pixel byte flipped")]
+    [InlineData("a byte in the middle flipped")]
+    [InlineData("the checksum flipped")]
     [InlineData("empty")]
     [InlineData("another file's header")]
     public void A_damaged_entry_is_drawn_again_and_rewritten_without_a_word(string damage)
@@ -57,6 +60,8 @@ public class RasterDiskCacheTests
         {
             "truncated" => bytes[..(bytes.Length / 2)],
             "one pixel byte flipped" => Flip(bytes, bytes.Length - 8),
+            "a byte in the middle flipped" => Flip(bytes, bytes.Length / 2 + 12),
+            "the checksum flipped" => Flip(bytes, bytes.Length - 2),
             "empty" => [],
             _ => Flip(bytes, 4),
         };
@@ -92,16 +97,6 @@ public class RasterDiskCacheTests
         Assert.NotNull(one.Raster);
         Assert.NotNull(two.Raster);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cannot be written", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("/tmp/xdg-cache", "/home/ann", "/tmp/xdg-cache/kerfwick/art")]
-    [InlineData(null, "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    [InlineData("", "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    [InlineData("relative/cache", "/home/ann", "/home/ann/.cache/kerfwick/art")]
-    public void The_cache_lives_in_the_xdg_cache_folder(string? xdg, string home, string expected)
-    {
-        Assert.Equal(expected, RasterDiskCache.DefaultFolder(name => name == "XDG_CACHE_HOME" ? xdg : null, home));
     }
 
     private static byte[] Flip(byte[] bytes, int at)

@@ -27,8 +27,9 @@ public class RunReportTests
         Assert.Equal(
             ["frames", "usPerFrameMedian", "usPerFrameP99", "allocatedBytesPerFrame", "errors", "screen", "popup",
              "startupMs", "drawCallsPerFrame", "textureSwitchesPerFrame", "peakMemoryMB",
-             "gcCollections", "usPerFrameMax", "allocatedBytesLast600Frames", "overdraw"],
-            names[..15]);
+             "gcCollections", "usPerFrameMax", "allocatedBytesLast600Frames", "overdraw", "usPerWindowFrameMedian",
+             "cpuUsPerWindowFrameLast600Frames"],
+            names[..17]);
         Assert.Equal(names.Length, names.Distinct().Count());
     }
 

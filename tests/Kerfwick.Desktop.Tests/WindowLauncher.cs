@@ -58,9 +58,6 @@ internal static class WindowLauncher
         }
         start.ArgumentList.Add(ProgramPath);
         foreach (string arg in programArgs) start.ArgumentList.Add(arg);
-        // the program keeps its rasterized pictures in the cache folder; a test's stay in its own
-        using var cache = new TempFolder();
-        start.Environment["XDG_CACHE_HOME"] = cache.Path;
 
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         Task<string> output = process.StandardOutput.ReadToEndAsync();

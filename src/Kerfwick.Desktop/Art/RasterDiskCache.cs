@@ -20,8 +20,8 @@ public sealed class RasterDiskCache
     /// <summary>The folder inside the game's cache folder that holds the pictures.</summary>
     public const string FolderName = "art";
 
-    private const uint Magic = 0x3152574B; // "KWR1"
-    private const int HeaderSize = 4 + 4 + 4 + 4 + 4 + 4 + 32;
+    private const uint Magic = 0x3252574B; // "KWR2"
+    private const int HeaderSize = 4 + 4 + 4 + 4 + 4 + 4;
     private const string Extension = ".raster";
 
     // Changing how pictures are drawn (the rasterizer, its library, the edge bleed) must not reuse old pixels.
@@ -34,16 +34,6 @@ public sealed class RasterDiskCache
 
     /// <summary>A cache in <paramref name="folder"/>, made when the first picture is stored.</summary>
     public RasterDiskCache(string folder) => Folder = folder;
-
-    /// <summary>$XDG_CACHE_HOME/kerfwick/art, or ~/.cache/kerfwick/art.</summary>
-    public static string DefaultFolder() => DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultFolder(Func<string, string?> environment, string home)
-    {
-        string? xdg = environment("XDG_CACHE_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
-        return Path.Combine(root, SaveLocation.FolderName, FolderName);
-    }
 
     /// <summary>The name of a picture's file: a hash of the drawing recipe, the scale and the SVG text.</summary>
     public static string KeyOf(string svgText, float scale)
@@ -109,7 +99,6 @@ public sealed class RasterDiskCache
         BinaryPrimitives.WriteSingleLittleEndian(header[12..], raster.SourceWidth);
         BinaryPrimitives.WriteSingleLittleEndian(header[16..], raster.SourceHeight);
         BinaryPrimitives.WriteInt32LittleEndian(header[20..], image.Premultiplied ? 1 : 0);
-        SHA256.HashData(image.Pixels, header[24..]);
         stream.Write(header);
         using var zlib = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true);
         zlib.Write(image.Pixels);
@@ -134,16 +123,14 @@ public sealed class RasterDiskCache
         {
             using var zlib = new ZLibStream(new MemoryStream(file, HeaderSize, file.Length - HeaderSize), CompressionMode.Decompress);
             zlib.ReadExactly(pixels);
-            // Anything after the pixels means the file is not what was written.
+            // Reading on to the end makes the stream check its own checksum of the pixels, so a flipped
+            // byte shows; anything after the pixels means the file is not what was written.
             if (zlib.ReadByte() != -1) return false;
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException)
         {
             return false;
         }
-        Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(pixels, hash);
-        if (!hash.SequenceEqual(header[24..])) return false;
         raster = new SvgRaster(new RasterImage(width, height, pixels, premultiplied == 1), sourceWidth, sourceHeight);
         return true;
     }

@@ -40,6 +40,9 @@ public sealed class FrameTimer
         WarmupFrames = warmupFrames;
     }
 
+    /// <summary>Frames that can be timed.</summary>
+    public int Capacity => _micros.Length;
+
     /// <summary>Frames measured so far.</summary>
     public int FrameCount => _frames;
 

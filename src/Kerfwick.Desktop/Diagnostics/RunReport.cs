@@ -19,6 +19,12 @@ public sealed class RunReport
     /// <summary>Milliseconds from the process's start to the first drawn frame; 0 when nothing is drawn.</summary>
     public double StartupMs { get; set; }
 
+    /// <summary>The median of whole window frames (events, logic, drawing and the buffer swap) in microseconds; NaN when headless.</summary>
+    public double WindowFrameMedianMicros { get; set; } = double.NaN;
+
+    /// <summary>Processor time of the whole process per window frame over the last 600 frames, in microseconds; NaN when not measured.</summary>
+    public double WindowFrameCpuMicros { get; set; } = double.NaN;
+
     /// <summary>Adds one drawn frame's counts and the window areas its drawing covered.</summary>
     public void AddDrawnFrame(int drawCalls, int textureSwitches, double overdraw = 0)
     {
@@ -80,6 +86,8 @@ public sealed class RunReport
             new("usPerFrameMax", timer.MaxMicros),
             new("allocatedBytesLast600Frames", timer.AllocatedBytesRecentFrames),
             new("overdraw", Math.Round(Overdraw, 3)),
+            new("usPerWindowFrameMedian", WindowFrameMedianMicros),
+            new("cpuUsPerWindowFrameLast600Frames", WindowFrameCpuMicros),
         };
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries) names.Add(entry.Key);

@@ -63,11 +63,13 @@ public sealed class ArtBatch
             ArtRequest request = requests[i];
             float density = FitDensity(request, largest);
             densities[i] = density;
-            if (!TryRasterize(request, density, largest, cache, out RasterImage? image, out string error)) errors[i] = error;
+            if (!TryRasterize(request, density, largest, cache, out RasterImage? image, out ShownPart? cut, out string error)) errors[i] = error;
             else
             {
-                if (request.Width > 0f) densities[i] = image!.Width / request.Width;
-                rasters[i] = TransparentTrim.Trim(image!, out shown[i]);
+                rasters[i] = cut != null ? image : TransparentTrim.Trim(image!, out shown[i]);
+                if (cut != null) shown[i] = cut.Value;
+                // The density follows the whole picture's width, before its empty borders were cut.
+                if (request.Width > 0f) densities[i] = MathF.Round(rasters[i]!.Width / (shown[i].Right - shown[i].Left)) / request.Width;
                 opaque[i] = OpaqueBand.Of(rasters[i]!, shown[i]);
             }
         });
@@ -112,9 +114,14 @@ public sealed class ArtBatch
         return MathF.Min(request.Density, largest / side);
     }
 
-    private static bool TryRasterize(ArtRequest request, float density, int largest, ArtCache? cache, out RasterImage? image, out string error)
+    /// <summary>
+    /// The picture's pixels; <paramref name="cut"/> says which part of the picture they cover when they
+    /// come from the cache already cut, and is null for a whole raster drawn here.
+    /// </summary>
+    private static bool TryRasterize(ArtRequest request, float density, int largest, ArtCache? cache, out RasterImage? image, out ShownPart? cut, out string error)
     {
         image = null;
+        cut = null;
         SvgRaster? raster;
         if (cache != null && cache.Density == density)
         {
@@ -122,6 +129,7 @@ public sealed class ArtBatch
             raster = held.Raster;
             error = held.Error;
             if (raster == null) return false;
+            cut = held.Shown;
         }
         else if (!ArtSource.TryRasterize(request, density, cache?.Disk, out raster, out error))
         {
@@ -135,7 +143,11 @@ public sealed class ArtBatch
             scale = density * request.Width / raster.SourceWidth;
         float side = MathF.Max(raster.SourceWidth, raster.SourceHeight) * scale;
         if (side > largest) scale *= (largest - 1) / side;
-        if (scale != density && !ArtSource.TryRasterize(request, scale, cache?.Disk, out raster, out error)) return false;
+        if (scale != density)
+        {
+            if (!ArtSource.TryRasterize(request, scale, cache?.Disk, out raster, out error)) return false;
+            cut = null;
+        }
         image = raster.Image;
         return true;
     }

@@ -2,16 +2,18 @@ using System.Collections.Concurrent;
 
 namespace Kerfwick.Desktop;
 
-/// <summary>A picture rasterized at one density, or the error line that says why it could not be.</summary>
-/// <param name="Raster">The pixels, or null on failure.</param>
+/// <summary>A picture rasterized at one density and cut to its drawn part, or the error line that says why it could not be.</summary>
+/// <param name="Raster">The cut pixels, or null on failure.</param>
 /// <param name="Error">The error naming the file, or empty.</param>
-public readonly record struct CachedRaster(SvgRaster? Raster, string Error);
+/// <param name="Shown">The part of the picture the cut pixels cover.</param>
+public readonly record struct CachedRaster(SvgRaster? Raster, string Error, ShownPart Shown = default);
 
 /// <summary>
 /// Rasterized pictures of one density, by file or composed picture, shared by every batch that packs
 /// them: the start-up batch draws every picture of the art folder, the repack that later drops the unused
 /// ones and a sprite that shows up late then take their pixels from here instead of drawing them again.
-/// What is not held here comes from the disk cache, when there is one, before it is drawn.
+/// What is not held here comes from the disk cache, when there is one, before it is drawn. Only the
+/// cut pixels are held, never the whole raster they came from.
 /// </summary>
 public sealed class ArtCache
 {
@@ -42,8 +44,14 @@ public sealed class ArtCache
         string key = request.Composed != null ? request.File : Path.GetFullPath(request.File);
         if (_rasters.TryGetValue(key, out CachedRaster held)) return held;
         CachedRaster made = ArtSource.TryRasterize(request, Density, Disk, out SvgRaster? raster, out string error)
-            ? new CachedRaster(raster, "")
+            ? Cut(raster!)
             : new CachedRaster(null, error);
         return _rasters.GetOrAdd(key, made);
+    }
+
+    private static CachedRaster Cut(SvgRaster raster)
+    {
+        RasterImage kept = TransparentTrim.Trim(raster.Image, out ShownPart shown);
+        return new CachedRaster(raster with { Image = kept }, "", shown);
     }
 }

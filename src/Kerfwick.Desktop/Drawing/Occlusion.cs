@@ -26,13 +26,15 @@ public sealed class Occlusion
         _areas[_count++] = solid;
     }
 
-    /// <summary>Whether one solid area holds the whole box.</summary>
+    /// <summary>Whether one solid area paints every pixel the box would paint.</summary>
     public bool Covers(PixelBox box)
     {
+        Span b = Span.Of(box);
+        if (b.IsEmpty) return true;
         for (int i = 0; i < _count; i++)
         {
-            PixelBox a = _areas[i];
-            if (a.MinX <= box.MinX && a.MinY <= box.MinY && a.MaxX >= box.MaxX && a.MaxY >= box.MaxY) return true;
+            Span a = Span.Of(_areas[i]);
+            if (a.X0 <= b.X0 && a.Y0 <= b.Y0 && a.X1 >= b.X1 && a.Y1 >= b.Y1) return true;
         }
         return false;
     }
@@ -43,28 +45,51 @@ public sealed class Occlusion
     /// </summary>
     public PixelBox Visible(PixelBox box)
     {
-        if (box.IsEmpty || Covers(box)) return PixelBox.Empty;
+        if (Covers(box)) return PixelBox.Empty;
         bool changed = true;
         while (changed)
         {
             changed = false;
             for (int i = 0; i < _count; i++)
             {
-                PixelBox a = _areas[i];
-                if (a.MinX > box.MinX || a.MaxX < box.MaxX) continue;
-                if (a.MinY <= box.MinY && a.MaxY > box.MinY)
+                Span a = Span.Of(_areas[i]), b = Span.Of(box);
+                if (a.X0 > b.X0 || a.X1 < b.X1) continue;
+                if (a.Y0 <= b.Y0 && a.Y1 > b.Y0)
                 {
-                    box = box with { MinY = a.MaxY };
+                    box = box with { MinY = _areas[i].MaxY };
                     changed = true;
                 }
-                if (a.MaxY >= box.MaxY && a.MinY < box.MaxY)
+                else if (a.Y1 >= b.Y1 && a.Y0 < b.Y1)
                 {
-                    box = box with { MaxY = a.MinY };
+                    box = box with { MaxY = _areas[i].MinY };
                     changed = true;
                 }
-                if (box.IsEmpty) return PixelBox.Empty;
+                if (Span.Of(box).IsEmpty) return PixelBox.Empty;
             }
         }
         return box;
+    }
+
+    /// <summary>
+    /// The window pixels a box paints: those whose centres it holds, as the graphics card decides, so
+    /// that boxes a hair apart through rounding still count as touching.
+    /// </summary>
+    private readonly struct Span
+    {
+        public readonly int X0, Y0, X1, Y1;
+
+        private Span(int x0, int y0, int x1, int y1)
+        {
+            X0 = x0; Y0 = y0; X1 = x1; Y1 = y1;
+        }
+
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public static Span Of(PixelBox box) => box.IsEmpty
+            ? new Span(0, 0, 0, 0)
+            : new Span(Centre(box.MinX), Centre(box.MinY), Centre(box.MaxX), Centre(box.MaxY));
+
+        /// <summary>The first pixel whose centre lies at or beyond the edge.</summary>
+        private static int Centre(float edge) => (int)MathF.Ceiling(edge - 0.5f);
     }
 }

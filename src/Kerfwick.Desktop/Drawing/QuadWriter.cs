@@ -19,6 +19,9 @@ public sealed class QuadWriter
     private PixelBox _paintable;
     private double _coveredPixels;
 
+    /// <summary>When set, every clip and quad of the frame is also written here.</summary>
+    public FrameRecording? Recording { get; set; }
+
     /// <summary>Draw calls of the frame so far.</summary>
     public int DrawCalls { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class QuadWriter
         _clipX = x; _clipY = y; _clipWidth = width; _clipHeight = height;
         _paintable = new PixelBox(x, y, x + width, y + height).Intersect(_window);
         _runOpen = false;
+        Recording?.Clip(x, y, width, height);
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
@@ -69,6 +73,7 @@ public sealed class QuadWriter
         _clipped = false;
         _paintable = _window;
         _runOpen = false;
+        Recording?.NoClip();
         Raylib.EndScissorMode();
     }
 
@@ -98,6 +103,7 @@ public sealed class QuadWriter
         }
         Quads++;
         _coveredPixels += QuadCoverage.Area(p0, p1, p2, p3, _paintable);
+        Recording?.Quad(texture, p0, t0, p1, t1, p2, t2, p3, t3, tint);
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);

@@ -6,7 +6,9 @@ namespace Kerfwick.Desktop;
 
 /// <summary>
 /// Paints one frame's draw list into the window: dark wood bars around the letterboxed layout, the
-/// camera's colour inside it, then every item back to front, clipped to the layout and to its mask.
+/// camera's colour inside it, then every item back to front, clipped to the layout and to its mask;
+/// backdrops and dimmers that reach the window's edges are clipped to the window instead, and the
+/// world's other pictures to the column as tall as the window.
 /// Before painting, the list is walked from the front: whatever solid pictures drawn later hide is
 /// left out, and a picture whose top or bottom is hidden across its width is drawn only where it
 /// shows, so the window is not filled again and again under an opaque sky.
@@ -45,6 +47,7 @@ public sealed class SceneRenderer
     private int _pendingCount;
     private PixelBox _pendingArea = PixelBox.Empty;
     private PixelBox _layout;
+    private PixelBox _window;
     private ScreenMap _map;
 
     /// <summary>Draws from the given atlas with the given faces.</summary>
@@ -63,6 +66,13 @@ public sealed class SceneRenderer
     /// <summary>Window areas the last frame's quads covered (the clear of the window is not counted).</summary>
     public double Overdraw => _writer.Overdraw;
 
+    /// <summary>When set, the next frames' clips and quads are written here as they are drawn.</summary>
+    public FrameRecording? Recording
+    {
+        get => _writer.Recording;
+        set => _writer.Recording = value;
+    }
+
     /// <summary>Quads of the last frame.</summary>
     public int Quads => _writer.Quads;
 
@@ -71,9 +81,11 @@ public sealed class SceneRenderer
     {
         _map = new ScreenMap(viewport);
         _layout = _map.Layout;
+        _window = new PixelBox(0f, 0f, viewport.Width, viewport.Height);
         _pendingCount = 0;
         _pendingArea = PixelBox.Empty;
         _writer.BeginFrame(viewport.Width, viewport.Height);
+        _writer.Recording?.Begin(viewport.Width, viewport.Height, BarColor);
         Raylib.ClearBackground(BarColor);
         DrawBarShade();
 
@@ -105,13 +117,15 @@ public sealed class SceneRenderer
             ref readonly DrawItem item = ref items[i];
             _shows[i] = PixelBox.Empty;
             _crops[i] = ShownPart.Whole;
-            PixelBox reach = item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout;
+            PixelBox reach = Reach(in item);
             if (item.Kind == DrawKind.Text)
             {
                 if (!_labels.Measure(in item, in _map, out PixelBox bounds)) continue;
                 _textBounds[i] = bounds;
                 PixelBox text = bounds.Intersect(reach);
-                if (!text.IsEmpty && !_occlusion.Covers(text)) _shows[i] = text;
+                if (text.IsEmpty || _occlusion.Covers(text)) continue;
+                _shows[i] = text;
+                _labels.Prepare(in item, in _map);
                 continue;
             }
             if (item.Color.a <= 0f) continue;
@@ -122,7 +136,8 @@ public sealed class SceneRenderer
             PixelBox whole = OuterBox(in item);
             PixelBox box = whole.Intersect(reach);
             if (box.IsEmpty) continue;
-            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset == Vector2.Zero && !(item.Filled && item.FillAmount < 1f);
+            // A picture scrolled sideways still has whole rows, so only an offset upwards stops it being cut or hiding what is behind.
+            bool upright = item.Rotation == 0f && item.Size.Y > 0f && item.TextureOffset.Y == 0f && !(item.Filled && item.FillAmount < 1f);
             if (!upright)
             {
                 if (!_occlusion.Covers(box)) _shows[i] = box;
@@ -138,6 +153,7 @@ public sealed class SceneRenderer
             if (!band.IsEmpty && ColorBytes.From(item.Color).A == 255)
                 _occlusion.Add(new PixelBox(whole.MinX, whole.MinY + band.Top * height, whole.MaxX, whole.MinY + band.Bottom * height).Intersect(shows));
         }
+        _labels.FinishPreparing();
     }
 
     private void EnsureRoom(int items)
@@ -199,7 +215,7 @@ public sealed class SceneRenderer
             _points[v] = _map.ToScreen(reference);
             area = area.Including(_points[v]);
         }
-        if (!area.Overlaps(_layout)) return;
+        if (!area.Overlaps(Bounds(in item))) return;
         if (_pendingCount > 0 && area.Overlaps(_pendingArea) && OverlapsPendingText(area)) FlushTexts();
 
         ClipFor(in item);
@@ -288,8 +304,19 @@ public sealed class SceneRenderer
 
     private void ClipFor(in DrawItem item)
     {
-        ClipTo(item.Clipped ? _map.ToScreen(item.Clip).Intersect(_layout) : _layout);
+        ClipTo(Reach(in item));
     }
+
+    /// <summary>The window pixels an item may paint, cut by its mask.</summary>
+    private PixelBox Reach(in DrawItem item) => item.Clipped ? _map.ToScreen(item.Clip).Intersect(Bounds(in item)) : Bounds(in item);
+
+    /// <summary>
+    /// The layout; the whole window for backdrops and dimmers; and for the rest of the world the
+    /// portrait column up to the window's top and bottom, so in a taller window the trunk rises on
+    /// into the sky instead of stopping at the layout's edge.
+    /// </summary>
+    private PixelBox Bounds(in DrawItem item) =>
+        item.ReachesWindow ? _window : item.InWorld ? new PixelBox(_layout.MinX, 0f, _layout.MaxX, _window.MaxY) : _layout;
 
     private void ClipTo(PixelBox box)
     {

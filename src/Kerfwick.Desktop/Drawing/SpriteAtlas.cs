@@ -78,8 +78,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly ConcurrentQueue<(int Generation, ArtBatch Batch)> _finishedLoose = new();
     private Task<ArtBatch>? _repack;
+    private Task? _startPictures;
     private ArtCache? _cache;
     private int _repackGeneration;
+    private bool _repackKeepsUnused;
     private float _repackScale;
     private int _generation;
     private int _framesSinceRepack;
@@ -98,14 +100,27 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _disk = disk;
     }
 
-    /// <summary>Folders of the art that are only pieces the game composes pictures from; they are never drawn on their own.</summary>
-    public static readonly string[] ComposedOnly = { "character/parts/" };
+    /// <summary>
+    /// Folders of the art a start-up build leaves out because nothing draws their files on their own:
+    /// the parts the characters are composed from, and the frames the lumberjack was drawn in whole
+    /// before there were parts, kept as the poses' reference.
+    /// </summary>
+    public static readonly string[] NotPrefetched = { "character/parts/", "character/lumberjack/" };
 
     /// <summary>The window scale (pixels per reference unit) the pages were drawn at; 0 before the first upload.</summary>
     public float Scale { get; private set; }
 
     /// <summary>Textures held now: pages and loose pictures.</summary>
     public int TextureCount => _textures.Count;
+
+    /// <summary>The textures held now, for reading them back.</summary>
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (GpuTexture t in _textures) yield return t.Texture;
+        }
+    }
 
     /// <summary>Whether a background repack is under way.</summary>
     public bool Repacking => _repack != null;
@@ -133,7 +148,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             string relative = Path.GetRelativePath(artFolder, file);
             string name = relative[..^".svg".Length].Replace(Path.DirectorySeparatorChar, '/');
-            if (_handles.ContainsKey(name) || IsComposedOnly(name)) continue;
+            if (_handles.ContainsKey(name) || IsNotPrefetched(name)) continue;
             _handles.Add(name, _entries.Count);
             _entries.Add(new Entry { Name = name, File = file });
         }
@@ -169,11 +184,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public void StartLoad(IEnumerable<Sprite> sprites, float scale)
     {
         bool missing = false;
+        var composed = new List<int>();
         foreach (Sprite sprite in sprites)
         {
-            Entry e = _entries[Register(sprite)];
+            int handle = Register(sprite);
+            Entry e = _entries[handle];
             e.Lazy = false;
-            if (e.State == State.Waiting && !e.Requested) missing = true;
+            if (e.State != State.Waiting || e.Requested) continue;
+            if (e.Composed != null) composed.Add(handle);
+            else missing = true;
         }
         float planned = _repack != null ? _repackScale : Scale;
         bool rescaled = planned <= 0f || MathF.Abs(scale / planned - 1f) > RescaleThreshold;
@@ -181,6 +200,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             FinishRepack();
             StartRepack(scale, includeUnused: true);
+        }
+        else if (composed.Count > 0)
+        {
+            // Pictures the game composes (the stage's character) cannot be in a prefetch of the art
+            // folder; they get a batch of their own rather than a second build of every page.
+            var requests = new List<ArtRequest>(composed.Count);
+            foreach (int handle in composed) requests.Add(LooseRequest(handle, _entries[handle], planned));
+            _startPictures = StartLooseBatch(requests);
         }
     }
 
@@ -253,6 +280,12 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Waits for a repack under way and uploads it.</summary>
     public void FinishRepack()
     {
+        if (_startPictures != null)
+        {
+            _startPictures.Wait();
+            _startPictures = null;
+            while (_finishedLoose.TryDequeue(out var done)) Apply(done.Batch, done.Generation, loose: true);
+        }
         if (_repack == null) return;
         try
         {
@@ -288,9 +321,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return m;
     }
 
-    private static bool IsComposedOnly(string name)
+    private static bool IsNotPrefetched(string name)
     {
-        foreach (string folder in ComposedOnly)
+        foreach (string folder in NotPrefetched)
             if (name.StartsWith(folder, StringComparison.Ordinal)) return true;
         return false;
     }
@@ -330,6 +363,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _wantsRepack = false;
         _framesSinceRepack = 0;
         _repackScale = scale;
+        _repackKeepsUnused = includeUnused;
         _repackGeneration = ++_generation;
         var requests = new List<ArtRequest>(_entries.Count);
         for (int i = 0; i < _entries.Count; i++)
@@ -359,6 +393,21 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         Scale = _repackScale;
         Apply(repack.Result, _repackGeneration, loose: false);
+        // Once the pages hold only what is drawn, the pixels on the processor's side go: a picture shown
+        // for the first time later comes from the disk cache or its file again, as one would at another
+        // scale. Every build also leaves its pages' bytes behind, uploaded now.
+        if (!_repackKeepsUnused && _cache != null) _cache = new ArtCache(_cache.Density, _disk);
+        ReturnMemory();
+    }
+
+    /// <summary>
+    /// Collects the pixels just let go of, all at once and compacted, so the memory goes back to the
+    /// system instead of waiting in the heap for a collection that a steady game may never need.
+    /// </summary>
+    private static void ReturnMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
@@ -370,7 +419,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     private void RasterizeLoose(int handle, Entry entry)
     {
-        int generation = ++_generation;
         float scale = Scale > 0f ? Scale : _repackScale;
         var requests = new List<ArtRequest>(1);
         requests.Add(LooseRequest(handle, entry, scale));
@@ -386,8 +434,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
                 if (string.Equals(other.Composed.Family, family, StringComparison.Ordinal)) requests.Add(LooseRequest(i, other, scale));
             }
         }
+        StartLooseBatch(requests);
+    }
+
+    /// <summary>Rasterizes pictures into a texture of their own in the background; the next update uploads it.</summary>
+    private Task StartLooseBatch(List<ArtRequest> requests)
+    {
+        int generation = ++_generation;
         ArtCache? cache = _cache;
-        Task.Run(() =>
+        return Task.Run(() =>
         {
             ArtBatch batch;
             try

@@ -58,8 +58,11 @@ public static class FontLoader
         var installed = IndexFonts(fontFolder);
         string? bodyPath = FindFace(installed, BodyCandidates);
         string? displayPath = FindFace(installed, DisplayCandidates);
+        // The two faces rasterize side by side: each takes a good part of the start-up on its own.
+        bool shared = displayPath != null && displayPath == bodyPath;
+        Task<PreparedFace?>? displayTask = shared ? null : Task.Run(() => PreparedFace.Rasterize(displayPath, BaseSize, Codepoints));
         PreparedFace? body = PreparedFace.Rasterize(bodyPath, BaseSize, Codepoints);
-        PreparedFace? display = displayPath != null && displayPath == bodyPath ? body : PreparedFace.Rasterize(displayPath, BaseSize, Codepoints);
+        PreparedFace? display = shared ? body : displayTask!.Result;
         return new PreparedFonts(fontFolder, body, display, sharedFace: display != null && ReferenceEquals(display, body));
     }
 

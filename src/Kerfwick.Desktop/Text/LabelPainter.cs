@@ -60,6 +60,19 @@ public sealed class LabelPainter
         return true;
     }
 
+    /// <summary>
+    /// Bakes the outlined glyphs a label will need, so that a frame's new glyphs all land before any is
+    /// drawn and the pages' smaller sizes are made once, in <see cref="FinishPreparing"/>.
+    /// </summary>
+    public void Prepare(in DrawItem item, in ScreenMap map)
+    {
+        if (_outlined == null || !Place(in item, in map, out Placement p) || !(p.Outline > 0f)) return;
+        BakeOutlined(item.Text!.text, p.Font, new OutlineLook(p, _layout.Size, item.Color, item.Text.outlineColor));
+    }
+
+    /// <summary>Makes the smaller sizes of the outlined glyph pages that got new glyphs.</summary>
+    public void FinishPreparing() => _outlined?.Refresh();
+
     /// <summary>Draws the label through the writer: outlined glyphs, or the outline copies first and then the fill.</summary>
     public void Draw(in DrawItem item, in ScreenMap map, QuadWriter writer)
     {

@@ -13,10 +13,10 @@ namespace Kerfwick.Desktop;
 public sealed class OutlinedGlyphs : IDisposable
 {
     /// <summary>The side of one page in pixels.</summary>
-    public const int PageSize = 1024;
+    public const int PageSize = 512;
 
     /// <summary>Pages made at most; a window full of outlined text in many colours fits in far fewer.</summary>
-    public const int MaxPages = 4;
+    public const int MaxPages = 8;
 
     /// <summary>Outline thicknesses are kept in steps of this many pixels at base size, so close sizes share glyphs.</summary>
     public const float ThicknessStep = 0.5f;
@@ -27,6 +27,7 @@ public sealed class OutlinedGlyphs : IDisposable
 
     private sealed class Page
     {
+        public readonly byte[] Pixels = new byte[PageSize * PageSize * 4];
         public Texture2D Texture;
         public int ShelfX, ShelfY, ShelfHeight;
         public bool Stale;
@@ -40,6 +41,15 @@ public sealed class OutlinedGlyphs : IDisposable
 
     /// <summary>Glyphs baked so far.</summary>
     public int Count => _baked.Count;
+
+    /// <summary>The pages' textures, for reading them back.</summary>
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (Page page in _pages) yield return page.Texture;
+        }
+    }
 
     /// <summary>The texture of a page, or 0 before there is one.</summary>
     public uint TextureOf(int page) => page < _pages.Count ? _pages[page].Texture.Id : 0;
@@ -69,10 +79,8 @@ public sealed class OutlinedGlyphs : IDisposable
         byte[] pixels = _baker.Bake(coverage, thickness, fillRgb, outlineRgba, out int width, out int height);
         if (!TryPlace(width, height, out int pageIndex, out int x, out int y)) return false;
         Page page = _pages[pageIndex];
-        unsafe
-        {
-            fixed (byte* data = pixels) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, width, height), data);
-        }
+        for (int row = 0; row < height; row++)
+            Buffer.BlockCopy(pixels, row * width * 4, page.Pixels, ((y + row) * PageSize + x) * 4, width * 4);
         page.Stale = true;
 
         ref readonly GlyphFont.Glyph plain = ref font[index];
@@ -85,13 +93,19 @@ public sealed class OutlinedGlyphs : IDisposable
         return true;
     }
 
-    /// <summary>Makes the smaller sizes of pages that got new glyphs again; call once a label's glyphs are baked.</summary>
+    /// <summary>
+    /// Sends pages that got new glyphs to the graphics card again, with their smaller sizes; call once
+    /// the glyphs of what is about to be drawn are baked. Quads already handed to Raylib are drawn
+    /// first, from the page as it was.
+    /// </summary>
     public void Refresh()
     {
         foreach (Page page in _pages)
         {
             if (!page.Stale) continue;
-            Raylib.GenTextureMipmaps(ref page.Texture);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(page.Texture);
+            page.Texture = Upload(page.Pixels);
             page.Stale = false;
         }
     }
@@ -132,22 +146,30 @@ public sealed class OutlinedGlyphs : IDisposable
         return true;
     }
 
-    private unsafe bool AddPage()
+    private bool AddPage()
     {
         if (_pages.Count == MaxPages)
         {
-            if (!_full) Log.Warning($"The outlined glyph pages are full; further outlined text is drawn from offset copies.");
+            if (!_full) Log.Warning("The outlined glyph pages are full; further outlined text is drawn from offset copies.");
             _full = true;
             return false;
         }
-        // A clear page: glyphs are written into it as they are baked, and their mipmaps made again.
-        Raylib_cs.Image blank = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        Texture2D texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.GenTextureMipmaps(ref texture);
+        // A clear page; glyphs are written into its pixels as they are baked and it goes up at the next refresh.
+        var page = new Page();
+        page.Texture = Upload(page.Pixels);
+        _pages.Add(page);
+        return true;
+    }
+
+    private static unsafe Texture2D Upload(byte[] pixels)
+    {
+        byte[] chain = MipChain.Build(pixels, PageSize);
+        int levels = MipChain.LevelsOf(PageSize);
+        uint id;
+        fixed (byte* data = chain) id = Rlgl.LoadTexture(data, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _pages.Add(new Page { Texture = texture });
-        return true;
+        return texture;
     }
 }

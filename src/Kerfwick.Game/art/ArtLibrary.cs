@@ -83,10 +83,12 @@ public sealed partial class ArtLibrary
         return sprite;
     }
 
-    /// <summary>Asks for a composed picture to be ready before the first frame, as the stage's character must be.</summary>
+    /// <summary>Asks for a composed picture to be ready before the first frame, as the stage's character must be; its text is composed now.</summary>
     public void ShowFirst(Sprite sprite)
     {
-        if (!_shownFirst.Contains(sprite)) _shownFirst.Add(sprite);
+        if (_shownFirst.Contains(sprite)) return;
+        _shownFirst.Add(sprite);
+        if (sprite.composed is ComposedCharacter character) character.Prepare();
     }
 
     private Sprite? Load(string name)

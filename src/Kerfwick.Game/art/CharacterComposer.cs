@@ -119,8 +119,16 @@ public sealed partial class CharacterComposer
         return HexColour().Replace(body, m => map.TryGetValue(m.Value, out var to) ? to : m.Value);
     }
 
+    /// <summary>
+    /// The figure in one flat colour: every colour becomes the silhouette's, see-through pieces (a
+    /// visor, a wing) become solid, and glows (the only gradient-painted shapes) go, as a shadow has none.
+    /// </summary>
     private static string Silhouette(string body)
     {
+        body = GradientPainted().Replace(body, "");
+        body = PartOpacity().Replace(body, m => float.TryParse(m.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f
+            ? $"{m.Groups[1].Value}={m.Groups[2].Value}1{m.Groups[2].Value}"
+            : m.Value);
         body = HexColour().Replace(body, SilhouetteColour);
         return NamedPaint().Replace(body, m => $"{m.Groups[1].Value}={m.Groups[2].Value}{SilhouetteColour}{m.Groups[2].Value}");
     }
@@ -135,6 +143,12 @@ public sealed partial class CharacterComposer
 
     [GeneratedRegex("(url\\(|href=[\"'])#([^)\"']+)")]
     private static partial Regex IdReference();
+
+    [GeneratedRegex("<(?:path|rect|circle|ellipse|polygon)\\b[^>]*url\\(#[^>]*/>")]
+    private static partial Regex GradientPainted();
+
+    [GeneratedRegex("\\b((?:fill-|stroke-)?opacity)=([\"'])([0-9.]+)\\2")]
+    private static partial Regex PartOpacity();
 
     [GeneratedRegex("#[0-9A-Fa-f]{6}(?![0-9A-Fa-f])")]
     private static partial Regex HexColour();

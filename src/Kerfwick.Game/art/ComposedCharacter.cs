@@ -6,6 +6,7 @@ namespace Kerfwick.Art;
 public sealed class ComposedCharacter : IComposedPicture
 {
     private readonly CharacterComposer _composer;
+    private string? _prepared;
 
     /// <summary>The picture this sprite shows.</summary>
     public CharacterPicture Picture { get; }
@@ -19,6 +20,12 @@ public sealed class ComposedCharacter : IComposedPicture
     /// <summary>The look's pictures of the same use (its stage frames on both sides, or its preview, ...).</summary>
     public string Family => $"character/look/{Picture.LookId}/{Picture.Use}";
 
-    /// <summary>The picture's SVG text, composed now.</summary>
-    public string ComposeSvg() => _composer.Compose(Picture);
+    /// <summary>
+    /// Composes the text ahead, while the game is still being built on its own thread, so that the
+    /// host finds it ready when it draws the first frame; the host's first ask takes it.
+    /// </summary>
+    public void Prepare() => Interlocked.CompareExchange(ref _prepared, _composer.Compose(Picture), null);
+
+    /// <summary>The picture's SVG text: the prepared one the first time, else composed now.</summary>
+    public string ComposeSvg() => Interlocked.Exchange(ref _prepared, null) ?? _composer.Compose(Picture);
 }

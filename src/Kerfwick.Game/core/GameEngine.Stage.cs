@@ -13,11 +13,19 @@ public sealed partial class GameEngine
         TemplateLists.ReportEmpty(this, nameof(environmentTemplates), environmentTemplates, "stage 0 is shown in its place");
     }
 
-    /// <summary>Selects the character stored as current.</summary>
+    /// <summary>Selects the character stored as current; one the roster does not have gives the first, said once.</summary>
     private void LoadKerfwick()
     {
-        currentLumberId = GetIndexForId(prefsManager.getCurrentKerfwickId());
+        int id = prefsManager.getCurrentKerfwickId();
+        currentLumberId = GetIndexForId(id);
+        var shown = lumberjackTemplates.Length > 0 ? lumberjackTemplates[currentLumberId] : null;
+        if (shown != null && shown.kerfwickId != id)
+            Log.Warning($"The stored character {id} is not one of the game's characters; character {shown.kerfwickId} stands on the stage.");
     }
+
+    /// <summary>The template of the character stored as current (the first when the roster has not that one); null with no templates.</summary>
+    public LumberjackController? StoredCharacterTemplate =>
+        lumberjackTemplates.Length == 0 ? null : lumberjackTemplates[GetIndexForId(prefsManager.getCurrentKerfwickId())];
 
     /// <summary>The first template index with this character identifier; 0 when none has it.</summary>
     public int GetIndexForId(int id)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using System.Text.RegularExpressions;
 
 namespace Kerfwick.Data;
 
@@ -9,7 +8,7 @@ namespace Kerfwick.Data;
 /// Reads characters.json (the 45 looks) and poses.json (how the parts sit in each stage frame) and
 /// checks them against the roster's rules and the part files on disk, reporting every fault it finds.
 /// </summary>
-public static partial class CharacterLooksFile
+public static class CharacterLooksFile
 {
     /// <summary>The looks' file name in the content folder.</summary>
     public const string LooksFileName = "characters.json";
@@ -25,6 +24,9 @@ public static partial class CharacterLooksFile
 
     /// <summary>The longest name a look may have; longer ones do not fit under a shop button.</summary>
     public const int LongestName = 12;
+
+    /// <summary>Reads and checks both files of the content being loaded, with its faults.</summary>
+    public static CharacterLooks? Read(ContentSource source) => Read(source.Folder, source.Art.Root, source.Faults);
 
     /// <summary>
     /// Reads and checks both files. Every fault goes into <paramref name="faults"/>; the looks come back
@@ -49,21 +51,26 @@ public static partial class CharacterLooksFile
         {
             bytes = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            faults.Add(file, ContentSource.WholeFile, "the file is missing");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            faults.Add(file, "file", $"cannot be read: {e.Message}");
+            faults.Add(file, ContentSource.WholeFile, $"the file cannot be read: {e.Message}");
             return null;
         }
         try
         {
             var value = JsonSerializer.Deserialize(bytes, type);
-            if (value == null) faults.Add(file, "file", "holds null instead of an object");
+            if (value == null) faults.Add(file, ContentSource.WholeFile, "holds null instead of an object");
             return value;
         }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
-            faults.Add(file, e.Path is { Length: > 0 } p ? p : "file", $"malformed JSON{where}");
+            faults.Add(file, e.Path is { Length: > 0 } p ? p : ContentSource.WholeFile, $"malformed JSON{where}");
             return null;
         }
     }
@@ -81,10 +88,10 @@ public static partial class CharacterLooksFile
         const string file = LooksFileName;
         var json = Parse(path, file, CharacterLooksJsonContext.Default.LooksFileJson, faults);
         if (json == null) return null;
-        Unknown(json.Unknown, file, "file", faults);
+        Unknown(json.Unknown, file, ContentSource.WholeFile, faults);
         if (json.Looks == null)
         {
-            faults.Add(file, "file", "has no \"looks\" list");
+            faults.Add(file, ContentSource.WholeFile, "has no \"looks\" list");
             return null;
         }
 
@@ -187,7 +194,7 @@ public static partial class CharacterLooksFile
             faults.Add(file, entry, "has no \"name\"");
             return;
         }
-        if (name.Length > LongestName || !ProperName().IsMatch(name))
+        if (name.Length > LongestName || !IsProperName(name))
             faults.Add(file, entry, $"name \"{name}\" is not one short proper name (a capital, then up to {LongestName - 1} letters, no spaces)");
         string? fixedName = look.Id switch { 0 => "Jack", TutorialCharacterId => "Pip", _ => null };
         if (fixedName != null && name != fixedName) faults.Add(file, entry, $"must be named \"{fixedName}\", not \"{name}\"");
@@ -217,7 +224,7 @@ public static partial class CharacterLooksFile
                     faults.Add(file, entry, $"unknown layer group \"{group}\" in parts ({string.Join(", ", CharacterParts.Groups)})");
                     continue;
                 }
-                if (variant == null || !VariantName().IsMatch(variant))
+                if (variant == null || !IsVariantName(variant))
                 {
                     faults.Add(file, entry, $"parts.{group}: \"{variant}\" is not a variant name (lower-case letters, digits and _)");
                     continue;
@@ -250,7 +257,7 @@ public static partial class CharacterLooksFile
                 bool good = true;
                 foreach (var colour in colours)
                 {
-                    if (colour != null && Colour().IsMatch(colour)) continue;
+                    if (colour != null && IsColour(colour)) continue;
                     faults.Add(file, entry, $"palette.{slot}: bad colour \"{colour}\" (write #RRGGBB)");
                     good = false;
                 }
@@ -268,10 +275,10 @@ public static partial class CharacterLooksFile
         const string file = PosesFileName;
         var json = Parse(path, file, CharacterLooksJsonContext.Default.PosesFileJson, faults);
         if (json == null) return null;
-        Unknown(json.Unknown, file, "file", faults);
+        Unknown(json.Unknown, file, ContentSource.WholeFile, faults);
         if (json.Frames == null)
         {
-            faults.Add(file, "file", "has no \"frames\"");
+            faults.Add(file, ContentSource.WholeFile, "has no \"frames\"");
             return null;
         }
         int before = faults.All.Count;
@@ -356,12 +363,26 @@ public static partial class CharacterLooksFile
         return new Vector2(values[0], values[1]);
     }
 
-    [GeneratedRegex("^#[0-9A-Fa-f]{6}$")]
-    private static partial Regex Colour();
+    // Plain loops rather than patterns: these run once per field at every start, before the first frame.
 
-    [GeneratedRegex("^[a-z0-9_]+$")]
-    private static partial Regex VariantName();
+    private static bool IsColour(string text)
+    {
+        if (text.Length != 7 || text[0] != '#') return false;
+        for (int i = 1; i < 7; i++) if (!char.IsAsciiHexDigit(text[i])) return false;
+        return true;
+    }
 
-    [GeneratedRegex("^\\p{Lu}\\p{L}+$")]
-    private static partial Regex ProperName();
+    private static bool IsVariantName(string text)
+    {
+        if (text.Length == 0) return false;
+        foreach (char c in text) if (!(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_')) return false;
+        return true;
+    }
+
+    private static bool IsProperName(string text)
+    {
+        if (text.Length < 2 || !char.IsUpper(text[0])) return false;
+        foreach (char c in text) if (!char.IsLetter(c)) return false;
+        return true;
+    }
 }

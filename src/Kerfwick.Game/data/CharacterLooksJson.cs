@@ -51,7 +51,8 @@ internal sealed class GroupTransformJson
     [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
 }
 
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false)]
+// Comments and trailing commas are allowed, as in the other content files, since designers write these by hand.
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false)]
 [JsonSerializable(typeof(LooksFileJson))]
 [JsonSerializable(typeof(PosesFileJson))]
 internal sealed partial class CharacterLooksJsonContext : JsonSerializerContext;

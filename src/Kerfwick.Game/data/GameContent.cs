@@ -10,10 +10,11 @@ namespace Kerfwick.Data;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<ClipRecipe> sounds, StageContent stages)
+    private GameContent(IReadOnlyList<ClipRecipe> sounds, StageContent stages, CharacterLooks characters)
     {
         Sounds = sounds;
         Stages = stages;
+        Characters = characters;
     }
 
     /// <summary>Every clip of sounds.json, in its order.</summary>
@@ -21,6 +22,9 @@ public sealed class GameContent
 
     /// <summary>The stages and tree types of stages.json.</summary>
     public StageContent Stages { get; }
+
+    /// <summary>The characters' looks of characters.json, in ascending id order, and the poses of poses.json.</summary>
+    public CharacterLooks Characters { get; }
 
     /// <summary>The content folder shipped next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -38,11 +42,10 @@ public sealed class GameContent
         // In the order of their cross-checks: a file may name entries of the files read before it.
         var sounds = SoundsReader.Read(source);
         var stages = StagesReader.Read(source, sounds);
-        // The character looks (characters.json and poses.json, CharacterLooksFile.Read with these
-        // same faults) are read here, after the sounds and art they may name; later the roster,
-        // items, prices, calendar and worlds follow the same way.
+        var characters = CharacterLooksFile.Read(source);
+        // later the roster, items, prices, calendar and worlds follow the same way
 
         if (!faults.None) throw new ContentException(faults.All);
-        return new GameContent(sounds!, stages!);
+        return new GameContent(sounds!, stages!, characters!);
     }
 }

@@ -65,18 +65,20 @@ public sealed partial class PrefsManager : Behaviour
 
     // Set when the player was paid or a run ended: a desktop game can be killed at any moment,
     // where a phone always pauses an app before it goes, so these reach the disk by the end of
-    // the frame rather than at the next pause. One flush serves every change of the frame.
+    // the frame rather than at the next pause. One flush serves every change of the frame; the
+    // disk is written on another thread, so the frame does not wait for it.
     private bool m_saveDue;
 
     /// <summary>Asks for both stores to be written at the end of this frame (or the next, when asked after it).</summary>
     public void SaveAtEndOfFrame() => m_saveDue = true;
 
-    /// <summary>Writes the stores when a save is due.</summary>
+    /// <summary>Hands the stores to the background writer when a save is due, and logs what earlier writes said.</summary>
     protected override void LateUpdate()
     {
+        _stores?.LogFinishedWrites();
         if (!m_saveDue) return;
         m_saveDue = false;
-        FlushStores();
+        Stores.FlushInBackground();
     }
 
     /// <summary>Writes both stores when the application goes to the background.</summary>
@@ -98,6 +100,7 @@ public sealed partial class PrefsManager : Behaviour
         FlushStores();
     }
 
+    // The app may be stopped or the process end right after these, so they wait until the disk has the save.
     private void FlushStores()
     {
         m_saveDue = false;

@@ -12,6 +12,7 @@ public sealed class SaveStores
     public IPreferenceStore Protected { get; }
 
     private readonly Func<IPreferenceStore>? _openPlain;
+    private readonly SaveWriter _writer = new();
     private IPreferenceStore? _plain;
 
     /// <summary>
@@ -46,10 +47,33 @@ public sealed class SaveStores
     /// <summary>Two stores that live in memory only and are gone when the process ends.</summary>
     public static SaveStores InMemory() => new(new MemoryPreferenceStore(), new MemoryPreferenceStore());
 
-    /// <summary>Writes both stores to permanent storage, the protected store first; a plain store never opened has nothing to write.</summary>
+    /// <summary>
+    /// Writes both stores to permanent storage, the protected store first, and returns once they are
+    /// on disk, together with any write handed to the background before; a plain store never opened
+    /// has nothing to write.
+    /// </summary>
     public void Flush()
     {
-        Protected.Flush();
-        _plain?.Flush();
+        FlushInBackground();
+        WaitUntilWritten();
+    }
+
+    /// <summary>
+    /// Takes what both stores hold now and has it written on another thread, the protected store
+    /// first; returns at once. Stores not kept in a file are flushed here and then.
+    /// </summary>
+    public void FlushInBackground() => _writer.Submit(Snapshot(Protected), _plain == null ? null : Snapshot(_plain));
+
+    /// <summary>Returns once everything handed to the background is on disk (or has failed, which the log says).</summary>
+    public void WaitUntilWritten() => _writer.WaitUntilWritten();
+
+    /// <summary>Logs what the background writes finished so far had to say; call it on the game's thread, as often as liked.</summary>
+    public void LogFinishedWrites() => _writer.LogFinishedWrites();
+
+    private static SaveSnapshot? Snapshot(IPreferenceStore store)
+    {
+        if (store is FilePreferenceStore file) return file.TakeSnapshot();
+        store.Flush();
+        return null;
     }
 }

@@ -13,9 +13,6 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class CharacterTemplates
 {
-    /// <summary>The default character's identifier.</summary>
-    public const int DefaultId = 0;
-
     // the character art has its soles 20 of its 360 units above its lower edge and its body
     // centred 166 units from its left edge; that point is where he stands
     private static readonly Vector2 FeetPivot = new(166f / 360f, 20f / 360f);
@@ -58,13 +55,17 @@ public static class CharacterTemplates
     /// Asks for the stage frames of a template to be ready before the first frame is drawn, because
     /// the stage shows this character at once; every other look waits until it is first shown.
     /// </summary>
-    public static void ShowFirst(LumberjackController template, ArtLibrary art)
+    public static void ShowFirst(LumberjackController? template, ArtLibrary art)
     {
+        if (template == null) return;
         if (template.m_animator != null)
             foreach (var state in template.m_animator.states)
                 foreach (var frame in state.frames) art.ShowFirst(frame);
         if (template.sides != null)
+        {
             foreach (var frame in template.sides.rightIdle) art.ShowFirst(frame);
+            foreach (var frame in template.sides.rightChop) art.ShowFirst(frame);
+        }
     }
 
     private static Sprite[] Composed(ArtLibrary art, int id, string[] frames, bool right)
@@ -78,15 +79,6 @@ public static class CharacterTemplates
         if (sprites.Count == 0) Log.Error($"No looks were read, so character {id} has no pictures.");
         return sprites.ToArray();
     }
-
-    /// <summary>The default lumberjack (identifier 0) from the flattened frames, single-sided, under a switched-off templates root.</summary>
-    public static LumberjackController BuildDefault(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds) =>
-        Build(scene, templatesRoot, art, sounds, DefaultId, "character/lumberjack", "chop");
-
-    /// <summary>A single-sided lumberjack from the frames in an art folder, with one chop sound.</summary>
-    public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
-        int id, string artFolder, string chopSound) =>
-        Assemble(scene, templatesRoot, art, sounds, id, Frames(art, artFolder, IdleFrames), Frames(art, artFolder, ChopFrames), chopSound);
 
     private static LumberjackController Assemble(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
         int id, Sprite[] idle, Sprite[] chop, string chopSound)
@@ -152,17 +144,6 @@ public static class CharacterTemplates
         var r = SceneParts.Picture(scene, name, parent, start, art.Get("character/cloud_" + picture), StageLayout.CloudOrder);
         r.color = new Color(1f, 1f, 1f, 0f);
         return r;
-    }
-
-    private static Sprite[] Frames(ArtLibrary art, string folder, string[] names)
-    {
-        var frames = new List<Sprite>(names.Length);
-        foreach (var n in names)
-        {
-            var s = art.Get(folder + "/" + n, FeetPivot);
-            if (s != null) frames.Add(s);
-        }
-        return frames.ToArray();
     }
 
     private static AudioClip? Sound(Func<string, AudioClip?> sounds, string name)

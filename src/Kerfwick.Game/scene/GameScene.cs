@@ -34,7 +34,7 @@ public static class GameScene
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Content.Stages, session.Sound);
-            var lumberjack = CharacterTemplates.BuildDefault(scene, templates.transform, session.Art, session.Sound);
+            var lumberjacks = CharacterTemplates.BuildAll(scene, templates.transform, session.Art, session.Sound, session.Content.Characters);
             StagePools.Build(scene, stages.PooledTemplates);
             // before anything is copied from the templates, so each empty entry is named once
             TemplateLists.CheckScene(scene);
@@ -46,7 +46,7 @@ public static class GameScene
             engine.m_dieMarch = session.Sound(SoundNames.DieMarch)!;
             engine.m_fanfare = session.Sound(SoundNames.Fanfare)!;
             engine.m_mapMusic = session.Sound(SoundNames.MusicMap)!;
-            engine.lumberjackTemplates = [lumberjack];
+            engine.lumberjackTemplates = lumberjacks;
             engine.environmentTemplates = stages.Stages;
             engine.m_environment = placed;
             TemplateLists.Check(engine);

@@ -56,6 +56,7 @@ public sealed class GameSession
         Content = GameContent.Load(content, Art);
         Sounds = options.Sounds ?? new SoundBank(Content.Sounds, SoundCache.In(options.CacheDir));
         Texts = new Localization(Path.Combine(content, "lang"), Languages);
+        Art.Characters = new CharacterComposer(Content.Characters, Art.Root);
         SaveDir = SaveLocation.SaveDirectory(options.SaveDir);
         Directory.CreateDirectory(SaveDir);
         Stores = SaveStores.Open(SaveDir, SaveLocation.ResolveSaveKey(SaveDir));
@@ -76,6 +77,7 @@ public sealed class GameSession
         }
         var engine = GameScene.Build(session, options);
         session.Engine = engine;
+        CharacterTemplates.ShowFirst(engine.StoredCharacterTemplate, session.Art);
         session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {

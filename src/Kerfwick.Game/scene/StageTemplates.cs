@@ -87,9 +87,13 @@ public static class StageTemplates
         var background = node.transform;
         float toAuthored = StageLayout.BackgroundArtHeight / StageLayout.ViewHeight;
         for (int i = 0; i < stage.Layers.Count; i++)
-            Layer(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
+        {
+            var picture = Layer(scene, Capital(stage.Layers[i]), background, Vector2.Zero, art.Get(stage.Picture(stage.Layers[i])), StageLayout.SkyOrder + 10 * i, toAuthored);
+            StageEdges.Apply(picture, stage.Layers[i], stage, art);
+        }
         float groundY = -StageLayout.ViewHeight * 0.5f + StageLayout.GroundHeight * 0.5f;
-        Layer(scene, "Ground", background, new Vector2(0f, groundY * toAuthored), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count, toAuthored);
+        var ground = Layer(scene, "Ground", background, new Vector2(0f, groundY * toAuthored), art.Get(stage.Picture(stage.Ground)), StageLayout.SkyOrder + 10 * stage.Layers.Count, toAuthored);
+        StageEdges.ApplyGround(ground);
 
         // a repeating layer over the far hills, scrolled endlessly
         if (stage.Scrolling is not { } scrolling) return;
@@ -97,6 +101,7 @@ public static class StageTemplates
         var scroller = layer.gameObject.AddComponent<BackgroundScroller>();
         scroller.m_material = layer;
         scroller.m_moveSpeed = scrolling.Speed;
+        StageEdges.ApplyScrolling(layer);
     }
 
     private static SpriteRenderer Layer(Scene scene, string name, Transform parent, Vector2 at, Sprite? sprite, int order, float toAuthored)

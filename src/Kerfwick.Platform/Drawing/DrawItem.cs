@@ -33,4 +33,8 @@ public struct DrawItem
     public Rect Clip;
     /// <summary>For text: the scale of the label's transform.</summary>
     public float TextScale;
+    /// <summary>Whether the item may paint beyond the layout, out to the window's edges (backdrops, dimmers).</summary>
+    public bool ReachesWindow;
+    /// <summary>Whether the item is in the world seen through the camera, which a taller window shows more of above and below.</summary>
+    public bool InWorld;
 }

@@ -8,12 +8,15 @@ namespace Kerfwick.Platform;
 /// </summary>
 public sealed class DrawList
 {
+    // enough copies of a backdrop for a window about ten times as wide as the layout
+    private const int MaxEdgeCopies = 8;
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<(SpriteRenderer r, int order, int index)> _world = new(512);
     private static readonly Comparison<(SpriteRenderer r, int order, int index)> ByOrder =
         static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
     private readonly List<Canvas> _canvases = new(16);
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    private Rect _window = new(0f, 0f, Viewport.ReferenceWidth, Viewport.ReferenceHeight);
 
     /// <summary>The items of the last build, back to front.</summary>
     public IReadOnlyList<DrawItem> Items => _items;
@@ -26,6 +29,7 @@ public sealed class DrawList
     {
         _items.Clear();
         _world.Clear();
+        _window = scene.Viewport.Window;
         var cam = scene.MainCamera;
         if (cam != null && cam.isActiveAndEnabled)
         {
@@ -75,11 +79,67 @@ public sealed class DrawList
         var center = cam.WorldToReference(new Vector2(p.X, p.Y) + pivotOffset);
         var size = worldSize / k;
         if (r.flipX) size.X = -size.X;
-        _items.Add(new DrawItem
+        var item = new DrawItem
         {
             Kind = DrawKind.Sprite, Sprite = sprite, Center = center, Size = size, Rotation = rot,
-            Color = r.color, TextureOffset = r.textureOffset, FillAmount = 1f,
-        });
+            Color = r.color, TextureOffset = r.textureOffset, FillAmount = 1f, InWorld = true,
+            ReachesWindow = r.sides != EdgeFill.None || r.above != EdgeFill.None || r.below != EdgeFill.None,
+        };
+        _items.Add(item);
+        if (item.ReachesWindow && rot == 0f) AddEdgeCopies(r, item, scale.X / k, scale.Y / k);
+    }
+
+    /// <summary>
+    /// Lays copies of a backdrop beside, above or below it until they reach the window's edges, in
+    /// its own place in the order, so a window of any shape shows the stage from edge to edge.
+    /// </summary>
+    private void AddEdgeCopies(SpriteRenderer r, DrawItem item, float scaleX, float scaleY)
+    {
+        var edge = r.edgeSprite ?? item.Sprite!;
+        var copy = item;
+        copy.Sprite = edge;
+        // a scrolling picture repeated beside itself scrolls along with it; a side picture stands still
+        if (r.edgeSprite != null) copy.TextureOffset = Vector2.Zero;
+        var step = edge.size * r.unitsPerPixel * new Vector2(MathF.Abs(scaleX), MathF.Abs(scaleY));
+        float halfX = MathF.Abs(item.Size.X) * 0.5f, halfY = MathF.Abs(item.Size.Y) * 0.5f;
+        float minX = item.Center.X - halfX, maxX = item.Center.X + halfX;
+        float minY = item.Center.Y - halfY, maxY = item.Center.Y + halfY;
+        if (r.sides != EdgeFill.None && step.X > 0f)
+        {
+            for (int n = 1; n <= MaxEdgeCopies && minX - (n - 1) * step.X > _window.xMin; n++)
+                AddEdgeCopy(ref copy, r.sides, n, minX - (n - 0.5f) * step.X, true, item.Size.X, step.X);
+            for (int n = 1; n <= MaxEdgeCopies && maxX + (n - 1) * step.X < _window.xMax; n++)
+                AddEdgeCopy(ref copy, r.sides, n, maxX + (n - 0.5f) * step.X, true, item.Size.X, step.X);
+        }
+        copy.Center.X = item.Center.X;
+        copy.Size.X = item.Size.X;
+        if (r.above != EdgeFill.None && step.Y > 0f)
+        {
+            for (int n = 1; n <= MaxEdgeCopies && maxY + (n - 1) * step.Y < _window.yMax; n++)
+                AddEdgeCopy(ref copy, r.above, n, maxY + (n - 0.5f) * step.Y, false, item.Size.Y, step.Y);
+        }
+        if (r.below != EdgeFill.None && step.Y > 0f)
+        {
+            for (int n = 1; n <= MaxEdgeCopies && minY - (n - 1) * step.Y > _window.yMin; n++)
+                AddEdgeCopy(ref copy, r.below, n, minY - (n - 0.5f) * step.Y, false, item.Size.Y, step.Y);
+        }
+    }
+
+    private void AddEdgeCopy(ref DrawItem copy, EdgeFill fill, int n, float center, bool across, float ownSize, float step)
+    {
+        // the odd copies of a mirrored fill face away from the picture, so each seam meets itself
+        float size = MathF.Sign(ownSize) * step * (fill == EdgeFill.Mirror && (n & 1) == 1 ? -1f : 1f);
+        if (across)
+        {
+            copy.Center.X = center;
+            copy.Size.X = size;
+        }
+        else
+        {
+            copy.Center.Y = center;
+            copy.Size.Y = size;
+        }
+        _items.Add(copy);
     }
 
     private void AddUI(Transform t, float alpha, bool clipped, Rect clip)
@@ -136,10 +196,16 @@ public sealed class DrawList
             else size.Y = MathF.Sign(size.Y) * MathF.Abs(size.X) / aspect;
         }
         var c3 = rt.TransformPoint(new Vector3(r.center, 0));
+        var center = new Vector2(c3.X, c3.Y);
+        if (image.fillsWindow)
+        {
+            center = new Vector2(_window.x + _window.width * 0.5f, _window.y + _window.height * 0.5f);
+            size = new Vector2(_window.width, _window.height);
+        }
         _items.Add(new DrawItem
         {
-            Kind = image.sprite != null ? DrawKind.Sprite : DrawKind.Solid, Sprite = image.sprite,
-            Center = new Vector2(c3.X, c3.Y), Size = size, Rotation = rt.rotationZ, Color = color,
+            Kind = image.sprite != null ? DrawKind.Sprite : DrawKind.Solid, Sprite = image.sprite, ReachesWindow = image.fillsWindow,
+            Center = center, Size = size, Rotation = rt.rotationZ, Color = color,
             Filled = image.type == ImageType.Filled, FillMethod = image.fillMethod, FillAmount = image.fillAmount,
             FillOrigin = image.fillOrigin, FillClockwise = image.fillClockwise, Clipped = clipped, Clip = clip,
         });

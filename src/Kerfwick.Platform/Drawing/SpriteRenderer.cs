@@ -22,4 +22,16 @@ public sealed class SpriteRenderer : Behaviour
 
     /// <summary>Mirrors the picture horizontally.</summary>
     public bool flipX;
+
+    /// <summary>How the picture carries on past the layout's left and right edges in a wider window.</summary>
+    public EdgeFill sides;
+
+    /// <summary>How it carries on past the layout's top in a taller window.</summary>
+    public EdgeFill above;
+
+    /// <summary>How it carries on past the layout's bottom in a taller window.</summary>
+    public EdgeFill below;
+
+    /// <summary>The picture laid past the edges, at the same scale; null lays the sprite itself.</summary>
+    public Sprite? edgeSprite;
 }

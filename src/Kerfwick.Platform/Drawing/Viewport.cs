@@ -36,6 +36,9 @@ public sealed class Viewport
         OffsetY = (Height - ReferenceHeight * Scale) * 0.5f;
     }
 
+    /// <summary>The whole window in reference units: the layout, 0..1080 x 0..1920, and whatever the window shows beside it.</summary>
+    public Rect Window => new(-OffsetX / Scale, -OffsetY / Scale, Width / Scale, Height / Scale);
+
     /// <summary>A window pixel (from the lower-left) in reference units.</summary>
     public Vector2 ScreenToReference(Vector2 p) => new((p.X - OffsetX) / Scale, (p.Y - OffsetY) / Scale);
 

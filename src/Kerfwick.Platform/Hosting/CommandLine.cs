@@ -53,6 +53,8 @@ public static class CommandLine
           --content-dir DIR   read the game's data files from DIR instead of the shipped content folder
           --input FILE        replay scripted input from FILE instead of the player
           --screenshot PATH   save a PNG of the last frame to PATH
+          --dump-frame DIR    write the last frame's quads and textures into DIR,
+                              for the floor benchmark in bench/Kerfwick.Floor
           --report PATH       write the run's JSON report to PATH ("-" for standard output)
           --windowed WxH      open a window of W by H pixels (for example 540x960)
           --fullscreen        start in fullscreen
@@ -151,6 +153,7 @@ public static class CommandLine
                 "--content-dir" => options with { ContentDir = value },
                 "--input" => options with { InputFile = value },
                 "--screenshot" => options with { ScreenshotPath = value },
+                "--dump-frame" => options with { DumpFramePath = value },
                 "--report" => options with { ReportPath = value },
                 "--now" => ParseNow(value, options, ref error),
                 "--clock-offset" => ParseClockOffset(value, options, ref error),
@@ -177,6 +180,7 @@ public static class CommandLine
             if (options.WindowSize != null) return Fail("--windowed needs a window; drop --headless");
             if (options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless");
             if (options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless");
+            if (options.DumpFramePath != null) return Fail("--dump-frame needs a window; drop --headless");
             if (options.Uncapped) return Fail("--uncapped needs a window; drop --headless");
             if (options.Frames == null && options.InputFile == null)
                 return Fail("--headless needs --frames N (or --input FILE) to know when to stop");
@@ -187,7 +191,7 @@ public static class CommandLine
     private static CommandLineResult Fail(string error) => new(null, error);
 
     private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--fixed-dt" or "--seed"
-        or "--save-dir" or "--content-dir" or "--input" or "--screenshot" or "--report" or "--windowed" or "--fullscreen"
+        or "--save-dir" or "--content-dir" or "--input" or "--screenshot" or "--dump-frame" or "--report" or "--windowed" or "--fullscreen"
         or "--mute" or "--autoplay" or "--bench" or "--uncapped"
         or "--now" or "--clock-offset" or "--skip-tutorials" or "--dev" or "--dev-command";
 
@@ -200,7 +204,7 @@ public static class CommandLine
         "--frames" => "a number of frames",
         "--fixed-dt" => "a number of seconds",
         "--seed" => "a number",
-        "--save-dir" or "--content-dir" => "a folder",
+        "--save-dir" or "--content-dir" or "--dump-frame" => "a folder",
         "--input" or "--screenshot" => "a file path",
         "--report" => "a file path or '-'",
         "--now" => "a local date and time such as 2026-12-24T18:30:00",

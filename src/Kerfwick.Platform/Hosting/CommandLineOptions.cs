@@ -30,6 +30,9 @@ public sealed record CommandLineOptions
     /// <summary>Where to write a screenshot of the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A folder to write the last frame's quads and textures into, for the floor benchmark.</summary>
+    public string? DumpFramePath { get; init; }
+
     /// <summary>Where to write the run's JSON report; "-" means standard output.</summary>
     public string? ReportPath { get; init; }
 

@@ -18,12 +18,13 @@ public static class Log
     private static LogFile? _file;
     private static bool _toConsole = true;
     private static int _errorCount;
+    private static int _warningCount;
 
     /// <summary>Error lines written since the process started.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
 
     /// <summary>Warning lines written since the process started.</summary>
-    public static int WarningCount { get; private set; }
+    public static int WarningCount => Volatile.Read(ref _warningCount);
 
     /// <summary>
     /// Sends lines to this file (appended, rotated past 1 MB) as well as standard output; throws when
@@ -56,6 +57,9 @@ public static class Log
 
     /// <summary>Something went wrong; the operation was skipped.</summary>
     public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>A line made elsewhere (another thread, say) and handed over to be written here.</summary>
+    public static void Write(LogLine line) => Write(line.Level, line.Text);
 
     /// <summary>Starts collecting the lines written by this flow of execution until disposed.</summary>
     public static LogCapture Capture() => Capture(0);
@@ -107,7 +111,7 @@ public static class Log
     private static void Write(LogLevel level, string text)
     {
         if (level == LogLevel.Error) Interlocked.Increment(ref _errorCount);
-        if (level == LogLevel.Warning) WarningCount++;
+        if (level == LogLevel.Warning) Interlocked.Increment(ref _warningCount);
         var capture = CurrentCapture.Value;
         Tell(capture, new LogLine(level, text));
         if (capture != null)

@@ -11,7 +11,7 @@ public abstract partial class FilePreferenceStore
     private protected void Load()
     {
         _entries.Clear();
-        _dirty = false;
+        _written = _changes;
         RemoveLeftoverTemp(TempPath, FileName);
         RemoveLeftoverTemp(BackupTempPath, BackupName);
         if (_files.DirectoryExists(FilePath))
@@ -26,7 +26,7 @@ public abstract partial class FilePreferenceStore
             if (TryLoadBackup(out string lost))
             {
                 Log.Warning($"The save file {FileName} is missing; its last good copy, {BackupName}, was loaded instead.");
-                _dirty = true;
+                _changes++;
             }
             else if (lost.Length > 0)
             {
@@ -48,7 +48,7 @@ public abstract partial class FilePreferenceStore
         {
             Log.Warning($"The save file {FileName} was damaged ({damage}); {kept}, and the last good save, {BackupName}, was loaded instead.");
             // The damaged file is gone from its place; the next flush puts the backup's values there.
-            _dirty = true;
+            _changes++;
             return;
         }
         Log.Error($"The save file {FileName} was damaged ({damage}); {kept} and the game starts with a fresh save.");

@@ -1,7 +1,8 @@
 namespace Kerfwick.Platform;
 
 /// <summary>
-/// A preference store kept in one file: loaded when created, written only by <see cref="Flush"/>.
+/// A preference store kept in one file: loaded when created, written only by <see cref="Flush"/>, or
+/// by writing a <see cref="TakeSnapshot">snapshot</see> of it on another thread.
 /// Every successful flush also leaves a copy, NAME.bak, so one damaged file costs nothing. A damaged
 /// file is renamed aside (never deleted) and reported in one log line; the backup is loaded in its
 /// place, or, when it is damaged too, the store starts empty, so the game always starts. A file that
@@ -11,7 +12,15 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
     private readonly ISaveFileSystem _files;
-    private bool _dirty;
+
+    // Changes counted on the game's thread; the count of the last snapshot written, set by
+    // whichever thread wrote it. The store is dirty while the two differ.
+    private long _changes;
+    private long _written;
+
+    // One write at a time, so that the temp file is never shared and an older snapshot that
+    // arrives late is seen to be older.
+    private readonly object _writeGate = new();
 
     // Cleared when the file on disk could not be read: writing would destroy what may be a good save.
     private bool _writable = true;
@@ -24,7 +33,7 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     public string FilePath { get; }
 
     /// <summary>Whether values changed since the last load or successful flush.</summary>
-    public bool IsDirty => _dirty;
+    public bool IsDirty => _changes != Volatile.Read(ref _written);
 
     /// <summary>Whether flushes write the file; false when the file there could not be read.</summary>
     public bool IsWritable => _writable;
@@ -48,7 +57,7 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
         _files = files;
     }
 
-    /// <summary>Turns the store's values into the file's bytes.</summary>
+    /// <summary>Turns the store's values into the file's bytes; runs on the writing thread, so it reads no state that changes.</summary>
     private protected abstract byte[] Encode(string entriesText);
 
     /// <summary>Turns the file's bytes back into the values' text, or says why it cannot.</summary>
@@ -100,7 +109,7 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_entries.Remove(key)) _dirty = true;
+        if (_entries.Remove(key)) _changes++;
     }
 
     /// <inheritdoc/>
@@ -108,27 +117,52 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     {
         if (_entries.Count == 0) return;
         _entries.Clear();
-        _dirty = true;
+        _changes++;
     }
 
     /// <inheritdoc/>
     public void Flush()
     {
-        if (!_dirty || !_writable) return;
-        byte[] bytes = Encode(PreferenceText.Write(_entries));
-        bool failedBefore = _lastWriteFailure != null;
-        if (!TryWriteWhole(TempPath, FilePath, bytes, ref _lastWriteFailure, out string? failure))
+        SaveSnapshot? snapshot = TakeSnapshot();
+        if (snapshot == null) return;
+        var said = new List<LogLine>(2);
+        Write(snapshot, said);
+        foreach (LogLine line in said) Log.Write(line);
+    }
+
+    /// <summary>
+    /// The values as of now, to be written by <see cref="SaveSnapshot.Write"/> on any thread; null
+    /// when nothing changed since the last write or the store does not write its file. Call it on
+    /// the thread that sets the values.
+    /// </summary>
+    public SaveSnapshot? TakeSnapshot()
+    {
+        if (!IsDirty || !_writable) return null;
+        return new SaveSnapshot(this, new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal), _changes);
+    }
+
+    // Touches only the snapshot, the disk and the failure state, never the store's values, so it
+    // may run beside the game.
+    internal void Write(SaveSnapshot snapshot, List<LogLine> said)
+    {
+        lock (_writeGate)
         {
-            // The game is told nothing: it keeps playing with the values in memory, and the
-            // next flush tries again.
-            if (failure != null) Log.Error($"The save file {FileName} could not be written ({failure}); the previous save on disk is kept.");
-            return;
+            if (snapshot.Version <= _written) return;
+            byte[] bytes = Encode(PreferenceText.Write(snapshot.Entries));
+            bool failedBefore = _lastWriteFailure != null;
+            if (!TryWriteWhole(TempPath, FilePath, bytes, ref _lastWriteFailure, out string? failure))
+            {
+                // The game is told nothing: it keeps playing with the values in memory, and the
+                // next flush tries again.
+                if (failure != null) said.Add(new LogLine(LogLevel.Error, $"The save file {FileName} could not be written ({failure}); the previous save on disk is kept."));
+                return;
+            }
+            Volatile.Write(ref _written, snapshot.Version);
+            if (failedBefore) said.Add(new LogLine(LogLevel.Info, $"The save file {FileName} was written again."));
+            // The backup is written only once the save itself is whole on disk, so it always holds a good save.
+            if (!TryWriteWhole(BackupTempPath, BackupPath, bytes, ref _lastBackupFailure, out failure) && failure != null)
+                said.Add(new LogLine(LogLevel.Warning, $"The backup {BackupName} could not be written ({failure}); the save itself was."));
         }
-        _dirty = false;
-        if (failedBefore) Log.Info($"The save file {FileName} was written again.");
-        // The backup is written only once the save itself is whole on disk, so it always holds a good save.
-        if (!TryWriteWhole(BackupTempPath, BackupPath, bytes, ref _lastBackupFailure, out failure) && failure != null)
-            Log.Warning($"The backup {BackupName} could not be written ({failure}); the save itself was.");
     }
 
     // Writes a temporary copy and renames it into place, so the file is always whole. A failure
@@ -165,6 +199,6 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (_entries.TryGetValue(key, out PreferenceValue old) && old.SameAs(value)) return;
         _entries[key] = value;
-        _dirty = true;
+        _changes++;
     }
 }

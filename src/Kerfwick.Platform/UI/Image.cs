@@ -36,4 +36,10 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool preserveAspect;
+
+    /// <summary>
+    /// Covers the whole window, not only the layout, and takes presses anywhere in it: a dimmer
+    /// behind a popup or a fader, which would otherwise leave the window's sides bright.
+    /// </summary>
+    public bool fillsWindow;
 }

@@ -111,7 +111,7 @@ public sealed class PointerRouter
         if (group != null && group.enabled && !group.blocksRaycasts) return best;
         if (go.GetComponent<RectMask>() is { enabled: true } && t is RectTransform mr && !Contains(mr, at)) return best;
         var g = go.GetComponent<Graphic>();
-        if (g != null && g.raycastTarget && g.isActiveAndEnabled && t is RectTransform rt && Contains(rt, at)) best = g;
+        if (g != null && g.raycastTarget && g.isActiveAndEnabled && t is RectTransform rt && (g is Image { fillsWindow: true } || Contains(rt, at))) best = g;
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) best = TopmostIn(children[i], at, best);
         return best;

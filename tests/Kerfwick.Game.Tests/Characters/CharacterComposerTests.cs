@@ -81,6 +81,26 @@ public class CharacterComposerTests
         Assert.Contains("translate(-50 0)", portrait);
         Assert.Equal(new[] { CharacterComposer.SilhouetteColour }, Regex.Matches(silhouette, "#[0-9A-Fa-f]{6}").Select(m => m.Value).Distinct());
         Assert.Contains("data-group=\"axe\"", silhouette);
+        // the see-through scarf is solid in the silhouette; what was never drawn stays undrawn
+        Assert.Contains("opacity='1'", silhouette);
+        Assert.Contains("opacity='0'", silhouette);
+        Assert.DoesNotContain("opacity='0.5'", silhouette);
+    }
+
+    [Fact]
+    public void A_silhouette_leaves_out_glows_but_keeps_the_lamp_that_casts_them()
+    {
+        using var f = new CharacterFixture();
+        f.Look(6)["parts"]!["accessory"] = "lamp";
+        f.Write();
+        var composer = Composer(f);
+
+        string lit = composer.Compose(CharacterPicture.Of(6, CharacterPictureUse.Preview));
+        string silhouette = composer.Compose(CharacterPicture.Of(6, CharacterPictureUse.Silhouette));
+
+        Assert.Contains("fill='url(#accessory-glow)'", lit);
+        Assert.DoesNotContain("url(#", silhouette);
+        Assert.Contains("<rect x='240' y='76' width='12' height='8'", silhouette);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ internal sealed class CharacterFixture : IDisposable
         ("hat", "shine", "<defs><linearGradient id='shine'><stop offset='0' stop-color='#F2B233'/><stop offset='1' stop-color='#D08A1C'/></linearGradient></defs><rect x='110' y='40' width='130' height='66' fill='url(#shine)'/>"),
         ("axe", "axe", "<g transform='translate(226 262) rotate(-65)'><rect x='-22' y='-7' width='126' height='14' fill='#C68642'/><rect x='86' y='6' width='40' height='50' fill='#B8C4CC'/></g>"),
         ("arm_near", "plain", "<path d='M178 208 L180 250 L226 262' fill='none' stroke='#D8352F' stroke-width='24'/>"),
-        ("accessory", "scarf", "<rect x='130' y='186' width='90' height='18' fill='#1E9E8E'/>"),
+        ("accessory", "scarf", "<rect x='130' y='186' width='90' height='18' fill='#1E9E8E' opacity='0.5'/><rect x='130' y='190' width='4' height='4' fill='#157266' opacity='0'/>"),
+        ("accessory", "lamp", "<defs><radialGradient id='glow'><stop offset='0' stop-color='#FFF3B0' stop-opacity='0.8'/><stop offset='1' stop-color='#FFF3B0' stop-opacity='0'/></radialGradient></defs><circle cx='250' cy='80' r='40' fill='url(#glow)'/><rect x='240' y='76' width='12' height='8' fill='#BFF0EA'/>"),
     };
 
     public CharacterFixture()

@@ -52,7 +52,8 @@ public class CharacterLooksFileTests
         { "a pose transform has an unknown field", "poses.json", "frame chop_1 axe", "unknown field \"scale\"" },
         { "a frame draws a group twice", "poses.json", "frame idle_0", "\"axe\" is drawn twice" },
         { "a frame is missing", "poses.json", "frame chop_2", "is missing" },
-        { "characters.json is malformed", "characters.json", "$.looks[0]", "malformed JSON at line 1, column 25" },
+        { "characters.json is malformed", "characters.json", "$.looks[0]", "malformed JSON at line 1, column 24" },
+        { "a look gives a field twice", "characters.json", "$.looks[0].id", "malformed JSON" },
     };
 
     [Theory]
@@ -92,8 +93,7 @@ public class CharacterLooksFileTests
 
         Assert.Null(looks);
         var fault = Assert.Single(faults.All);
-        Assert.Equal(("characters.json", "file"), (fault.File, fault.Entry));
-        Assert.StartsWith("cannot be read", fault.Rule);
+        Assert.Equal(("characters.json", "(file)", "the file is missing"), (fault.File, fault.Entry, fault.Rule));
     }
 
     [Theory]
@@ -132,9 +132,13 @@ public class CharacterLooksFileTests
             case "a pose transform has an unknown field": f.Poses["frames"]!["chop_1"]!["groups"]!["axe"]!["scale"] = 2; break;
             case "a frame draws a group twice": ((JsonArray)f.Poses["frames"]!["idle_0"]!["order"]!).Add("axe"); break;
             case "a frame is missing": ((JsonObject)f.Poses["frames"]!).Remove("chop_2"); break;
+            case "a look gives a field twice":
+                f.Write();
+                File.WriteAllText(Path.Combine(f.ContentDir, CharacterLooksFile.LooksFileName), "{ \"looks\": [ { \"id\": 0, \"id\": 1 } ] }");
+                return;
             case "characters.json is malformed":
                 f.Write();
-                File.WriteAllText(Path.Combine(f.ContentDir, CharacterLooksFile.LooksFileName), "{ \"looks\": [ { \"id\": 0, } ] }");
+                File.WriteAllText(Path.Combine(f.ContentDir, CharacterLooksFile.LooksFileName), "{ \"looks\": [ { \"id\": 0 \"name\": \"Jack\" } ] }");
                 return;
             default: throw new ArgumentException(change);
         }

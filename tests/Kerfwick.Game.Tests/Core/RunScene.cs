@@ -67,17 +67,13 @@ internal sealed class RunScene : IDisposable
         Names = new ScreenNames(Controller);
     }
 
-    /// <summary>Adds a playable character made by the game's own character builder (the shipped roster has one), before the wake.</summary>
-    public LumberjackController AddCharacter(int id)
-    {
-        var root = Characters[0].transform.parent!;
-        var jack = CharacterTemplates.Build(Scene, root, new ArtLibrary(ArtLibrary.DefaultRoot), SharedSounds.Bank.Get, id, "character/lumberjack", "chop");
-        Engine.lumberjackTemplates = [.. Characters, jack];
-        return jack;
-    }
+    /// <summary>The roster's template of the character with this identifier.</summary>
+    public LumberjackController Character(int id) => Array.Find(Characters, c => c.kerfwickId == id)
+        ?? throw new ArgumentException($"the roster has no character {id}");
 
     public void Dispose()
     {
+        Session.Stores.WaitUntilWritten();
         try { Directory.Delete(_saveDir, true); }
         catch (DirectoryNotFoundException) { }
     }

@@ -179,12 +179,12 @@ public class RunStartTests
     {
         using var run = new RunScene(s =>
         {
-            s.AddCharacter(103).m_initialBackgroundIndex = 2;
+            s.Character(103).m_initialBackgroundIndex = 2;
             s.Prefs.setCurrentKerfwickId(103);
         });
         run.Frames();
 
-        Assert.Equal(1, run.Engine.currentLumberId);
+        Assert.Equal(44, run.Engine.currentLumberId);
         Assert.Equal(2, run.Engine.currentEnvironmentId);
         Assert.False(run.PlacedStage.IsAlive);
         Assert.Equal("StartPanel", run.View);
@@ -194,11 +194,12 @@ public class RunStartTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(103, 1)]
+    [InlineData(103, 44)]
+    [InlineData(43, 43)]
     [InlineData(55, 0)]
     public void A_character_identifier_selects_its_template_or_the_first(int id, int index)
     {
-        using var run = new RunScene(s => s.AddCharacter(103));
+        using var run = new RunScene();
         Assert.Equal(index, run.Engine.GetIndexForId(id));
     }
 

@@ -47,6 +47,7 @@ internal sealed class ScreensFixture : IDisposable
 
     public void Dispose()
     {
+        Session.Stores.WaitUntilWritten();
         try { Directory.Delete(_saveDir, true); }
         catch (DirectoryNotFoundException) { }
     }

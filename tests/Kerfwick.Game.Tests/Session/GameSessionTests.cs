@@ -25,7 +25,7 @@ public class GameSessionTests : IDisposable
         Assert.Equal(Array.Empty<string>(), log.Errors);
         Assert.True(draw.ShowsSprite("stage/summer/sky"));
         Assert.True(draw.ShowsSprite("stage/trees/oak/stump"));
-        Assert.True(draw.ShowsSprite("character/lumberjack/idle_0") || draw.ShowsSprite("character/lumberjack/idle_1"));
+        Assert.True(draw.ShowsSprite("character/look/0/idle_0/left/stage") || draw.ShowsSprite("character/look/0/idle_1/left/stage"));
         session.Quit();
     }
 

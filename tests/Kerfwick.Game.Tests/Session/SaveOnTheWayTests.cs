@@ -5,8 +5,9 @@ using Kerfwick.SceneBuild;
 namespace Kerfwick.Game.Tests.Session;
 
 /// <summary>
-/// A desktop game can be killed without a quit: a finished run and a payment are on disk by the end
-/// of the frame they happen in, with no pause, focus loss or quit in between.
+/// A desktop game can be killed without a quit: a finished run and a payment are handed to the save
+/// writer at the end of the frame they happen in, with no pause, focus loss or quit in between, and
+/// are on disk once that write lands.
 /// </summary>
 [Collection("Game sessions")]
 public class SaveOnTheWayTests : IDisposable
@@ -38,8 +39,8 @@ public class SaveOnTheWayTests : IDisposable
         Assert.True(GameOverShows(engine), "the run ended");
         Frame(session);
 
-        // the process is killed here: no quit, no pause, no focus loss
-        ProtectedStore disk = OnDisk();
+        // the process is killed here, once the write has landed: no quit, no pause, no focus loss
+        ProtectedStore disk = OnDisk(session);
         int points = engine.currentPoints;
         Assert.True(points >= 1);
         Assert.Equal(1, disk.GetInt(PrefsManager.donePlaysKey));
@@ -61,10 +62,10 @@ public class SaveOnTheWayTests : IDisposable
 
         if (currency == "coins") engine.AddAndUpdateCoins(250);
         else engine.AddAndUpdateWood(250);
-        Assert.Equal(0, OnDisk().GetInt(currency == "coins" ? PrefsManager.ownedCoinsKey : PrefsManager.ownedWoodKey));
+        Assert.Equal(0, OnDisk(session).GetInt(currency == "coins" ? PrefsManager.ownedCoinsKey : PrefsManager.ownedWoodKey));
         Frame(session);
 
-        Assert.Equal(250, OnDisk().GetInt(currency == "coins" ? PrefsManager.ownedCoinsKey : PrefsManager.ownedWoodKey));
+        Assert.Equal(250, OnDisk(session).GetInt(currency == "coins" ? PrefsManager.ownedCoinsKey : PrefsManager.ownedWoodKey));
         Assert.Equal(Array.Empty<string>(), log.Errors);
     }
 
@@ -82,5 +83,10 @@ public class SaveOnTheWayTests : IDisposable
     private static bool GameOverShows(GameEngine engine) =>
         engine.m_Controller!.MasterCanvas!.VisibleCanvas?.CanvasName == "GameOver";
 
-    private ProtectedStore OnDisk() => new(Path.Combine(_saveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(_saveDir));
+    // What the next launch would find, once the writes handed to the background have landed.
+    private ProtectedStore OnDisk(GameSession session)
+    {
+        session.Stores.WaitUntilWritten();
+        return new(Path.Combine(_saveDir, SaveLocation.ProtectedFileName), SaveLocation.ResolveSaveKey(_saveDir));
+    }
 }

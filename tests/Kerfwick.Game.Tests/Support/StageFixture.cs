@@ -28,7 +28,7 @@ public sealed class StageFixture
     public StageFixture(ulong seed = 7)
     {
         Scene = new Scene(seed);
-        var art = new ArtLibrary(ArtLibrary.DefaultRoot);
+        var art = new ArtLibrary(ArtLibrary.DefaultRoot) { Characters = new CharacterComposer(ShippedContent.Content.Characters, ArtLibrary.DefaultRoot) };
         using var capture = Log.Capture();
         using (Scene.Build())
         {
@@ -36,7 +36,7 @@ public sealed class StageFixture
             root.SetActive(false);
             TemplatesRoot = root.transform;
             Templates = StageTemplates.Build(Scene, TemplatesRoot, art, ShippedContent.Stages, Sound);
-            LumberjackTemplate = CharacterTemplates.BuildDefault(Scene, TemplatesRoot, art, Sound);
+            LumberjackTemplate = CharacterTemplates.Build(Scene, TemplatesRoot, art, Sound, ShippedContent.Content.Characters.Looks[0]);
             Pools = StagePools.Build(Scene, Templates.PooledTemplates);
         }
         BuildErrors = capture.Errors;

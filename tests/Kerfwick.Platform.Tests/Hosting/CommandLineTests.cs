@@ -20,6 +20,7 @@ public class CommandLineTests
         var result = CommandLine.Parse([
             "--frames", "600", "--fixed-dt", "0.02", "--seed", "18446744073709551615",
             "--save-dir", "/tmp/saves", "--content-dir", "/tmp/content", "--input", "run.txt", "--screenshot", "shot.png",
+            "--dump-frame", "frame",
             "--report", "-", "--windowed", "540x960", "--mute", "--autoplay", "--bench", "--uncapped",
         ]);
 
@@ -32,6 +33,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/content", o.ContentDir);
         Assert.Equal("run.txt", o.InputFile);
         Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal("frame", o.DumpFramePath);
         Assert.True(o.ReportToStandardOutput);
         Assert.Equal((540, 960), o.WindowSize);
         Assert.True(o.Mute);
@@ -127,6 +129,7 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--headless --seed 3 --report -", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; drop --headless")]
+    [InlineData("--headless --frames 2 --dump-frame out", "--dump-frame needs a window; drop --headless")]
     [InlineData("--headless --frames 5 --uncapped", "--uncapped needs a window; drop --headless")]
     [InlineData("--headless --bench", "--headless needs --frames N (or --input FILE) to know when to stop")]
     [InlineData("--bench=yes", "--bench takes no value")]
@@ -163,7 +166,7 @@ public class CommandLineTests
     public void UsageNamesEveryFlag()
     {
         string[] flags = ["--headless", "--frames", "--fixed-dt", "--seed", "--save-dir", "--content-dir", "--input", "--screenshot",
-            "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help",
+            "--dump-frame", "--report", "--windowed", "--fullscreen", "--mute", "--autoplay", "--bench", "--uncapped", "--help",
             "--now", "--clock-offset", "--skip-tutorials", "--dev", "--dev-command"];
         foreach (string flag in flags)
         {

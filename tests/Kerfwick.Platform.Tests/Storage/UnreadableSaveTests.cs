@@ -9,9 +9,10 @@ public class UnreadableSaveTests
     private const string NotSaving = "it is left as it is, and this launch plays on without saving to it.";
 
     [Theory]
-    [InlineData(StoreKind.Protected)]
-    [InlineData(StoreKind.Plain)]
-    public void A_save_that_cannot_be_read_is_said_once_left_in_place_and_never_written(StoreKind kind)
+    [InlineData(StoreKind.Protected, false)]
+    [InlineData(StoreKind.Plain, false)]
+    [InlineData(StoreKind.Protected, true)]
+    public void A_save_that_cannot_be_read_is_said_once_left_in_place_and_never_written(StoreKind kind, bool inBackground)
     {
         using var dir = new TempDirectory();
         string name = Stores.FileName(kind);
@@ -23,8 +24,18 @@ public class UnreadableSaveTests
         using var log = Log.Capture();
         var store = Stores.Open(kind, path, files);
         store.SetInt("coins", 7);
-        store.Flush();
-        store.Flush();
+        if (inBackground)
+        {
+            var writer = new SaveWriter();
+            writer.Submit(store.TakeSnapshot());
+            writer.Submit(store.TakeSnapshot());
+            writer.WaitUntilWritten();
+        }
+        else
+        {
+            store.Flush();
+            store.Flush();
+        }
 
         Assert.Equal([$"The save file {name} cannot be read (Access to the path '{path}' is denied.); {NotSaving}"], log.Texts);
         Assert.False(store.IsWritable);

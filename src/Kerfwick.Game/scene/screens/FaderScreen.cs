@@ -28,6 +28,7 @@ public sealed class FaderScreen : Screen<UIFaderController>
         var black = cover.gameObject.AddComponent<Image>();
         black.sprite = context.Kit.Ui("fader");
         black.raycastTarget = true;
+        black.fillsWindow = true;
         var group = cover.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         Controller.m_canvas = group;

@@ -89,9 +89,9 @@ public sealed class GameOverScreen : Screen<UIGameOverController>
         kit.Caption(c, "Title", "GameOver", new TextStyle(70f), Title);
 
         // three columns: this run's score, the best, and the wood the run collected
-        kit.Caption(c, "ScoreCaption", "RunScore", TextStyle.Body(40f), ScoreCaption);
-        kit.Caption(c, "BestCaption", "Best", TextStyle.Body(40f), BestCaption);
-        kit.Caption(c, "WoodCaption", "Collected", TextStyle.Body(40f), WoodCaption);
+        kit.Caption(c, "ScoreCaption", "RunScore", TextStyle.Body(TextStyle.CaptionSize), ScoreCaption);
+        kit.Caption(c, "BestCaption", "Best", TextStyle.Body(TextStyle.CaptionSize), BestCaption);
+        kit.Caption(c, "WoodCaption", "Collected", TextStyle.Body(TextStyle.CaptionSize), WoodCaption);
         gameOver.ScoreText = kit.Text(c, "Score", "0", new TextStyle(110f), Score);
         gameOver.BestScoreText = kit.Text(c, "Best", "0", new TextStyle(80f), Best);
         kit.Picture(c, "WoodIcon", "ui/wood", WoodIcon);

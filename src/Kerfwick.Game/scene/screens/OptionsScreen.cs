@@ -58,8 +58,8 @@ public sealed class OptionsScreen : Screen<UIOptionsViewController>
         Pop(Music, 0.1f);
         Sound = kit.Round(panel, "Sound", "blue", "icon_sound", SoundSpot, game.SetSFXSettings);
         Pop(Sound, 0.14f);
-        kit.Caption(panel, "MusicCaption", "Music", TextStyle.Body(40f), MusicCaption);
-        kit.Caption(panel, "SoundCaption", "Sound", TextStyle.Body(40f), SoundCaption);
+        kit.Caption(panel, "MusicCaption", "Music", TextStyle.Body(TextStyle.CaptionSize), MusicCaption);
+        kit.Caption(panel, "SoundCaption", "Sound", TextStyle.Body(TextStyle.CaptionSize), SoundCaption);
         options.m_muisc = IconOf(Music);
         options.m_musicCross = kit.Cross(Music);
         options.m_musicIcons = [kit.Ui("icon_music"), kit.Ui("icon_music")];

@@ -57,9 +57,9 @@ public sealed class PauseScreen : Screen<UIPauseMenuController>
         Pop(Music, 0.18f);
         Sound = kit.Round(panel, "Sound", "blue", "icon_sound", SoundSpot, game.SetSFXSettings);
         Pop(Sound, 0.22f);
-        kit.Caption(panel, "HomeCaption", "Home", TextStyle.Body(40f), HomeCaption);
-        kit.Caption(panel, "MusicCaption", "Music", TextStyle.Body(40f), MusicCaption);
-        kit.Caption(panel, "SoundCaption", "Sound", TextStyle.Body(40f), SoundCaption);
+        kit.Caption(panel, "HomeCaption", "Home", TextStyle.Body(TextStyle.CaptionSize), HomeCaption);
+        kit.Caption(panel, "MusicCaption", "Music", TextStyle.Body(TextStyle.CaptionSize), MusicCaption);
+        kit.Caption(panel, "SoundCaption", "Sound", TextStyle.Body(TextStyle.CaptionSize), SoundCaption);
 
         pause.m_muisc = IconOf(Music);
         pause.m_cross = kit.Cross(Music);

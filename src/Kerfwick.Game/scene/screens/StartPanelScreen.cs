@@ -98,7 +98,7 @@ public sealed class StartPanelScreen : Screen<UIStartGameController>
         var tasks = kit.Picture(t, "TaskTimer", "ui/panel_row", TaskRow);
         Pop(tasks, 0.1f);
         kit.Picture(tasks.transform, "Icon", "ui/icon_trophy", TaskIcon);
-        kit.Caption(tasks.transform, "Caption", "NewTasksIn", TextStyle.Body(40f, TextAnchor.MiddleLeft), TaskCaption);
+        kit.Caption(tasks.transform, "Caption", "NewTasksIn", TextStyle.Body(TextStyle.CaptionSize, TextAnchor.MiddleLeft), TaskCaption);
         start.m_timeText = kit.Text(tasks.transform, "Timer", "00:00:00", new TextStyle(54f), TaskTimer);
 
         Play = kit.Round(t, "Play", "green", "icon_play", PlaySpot, game.StartGame, PlayScale);

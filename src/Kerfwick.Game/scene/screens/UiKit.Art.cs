@@ -138,13 +138,14 @@ public sealed partial class UiKit
         return alert;
     }
 
-    /// <summary>The screen dimmer behind a popup; it takes every press so nothing below reacts.</summary>
+    /// <summary>The screen dimmer behind a popup, over the whole window; it takes every press so nothing below reacts.</summary>
     public Image Dimmer(Transform canvas)
     {
         var rect = Node(canvas, "Dimmer");
         var dim = rect.gameObject.AddComponent<Image>();
         dim.sprite = Ui("dim");
         dim.raycastTarget = true;
+        dim.fillsWindow = true;
         return dim;
     }
 
