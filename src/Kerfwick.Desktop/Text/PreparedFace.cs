@@ -63,10 +63,20 @@ public sealed unsafe class PreparedFace
         return new PreparedFace(path, glyphs, recs, atlas, codepoints.Length, baseSize);
     }
 
+    /// <summary>
+    /// The face's glyph measures with no texture behind them, for laying text out where no window
+    /// exists; the glyph tables stay this face's own.
+    /// </summary>
+    internal GlyphFont Measures()
+    {
+        EnsureNotUploaded();
+        return GlyphFont.From(new Font { BaseSize = _baseSize, GlyphCount = _count, GlyphPadding = GlyphPadding, Recs = _recs, Glyphs = _glyphs });
+    }
+
     /// <summary>The face's glyphs as a page of their own, with its smaller sizes; the face's atlas image is freed.</summary>
     public GlyphPage TakePage()
     {
-        EnsureNotUploaded();
+        EnsurePageHeld();
         GlyphPage page = GlyphPage.Stack([_atlas]);
         FreeAtlas();
         return page;
@@ -78,8 +88,8 @@ public sealed unsafe class PreparedFace
     /// </summary>
     public static GlyphPage? TakePageTogether(PreparedFace first, PreparedFace second)
     {
-        first.EnsureNotUploaded();
-        second.EnsureNotUploaded();
+        first.EnsurePageHeld();
+        second.EnsurePageHeld();
         if (first._atlas.Format != second._atlas.Format) return null;
         GlyphPage page = GlyphPage.Stack([first._atlas, second._atlas]);
         for (int i = 0; i < second._count; i++) second._recs[i].Y += first._atlas.Height;
@@ -97,6 +107,11 @@ public sealed unsafe class PreparedFace
     private void EnsureNotUploaded()
     {
         if (_glyphs == null) throw new InvalidOperationException($"the face {Path} was uploaded already");
+    }
+
+    private void EnsurePageHeld()
+    {
+        EnsureNotUploaded();
         if (_atlas.Data == null) throw new InvalidOperationException($"the page of the face {Path} was taken already");
     }
 
