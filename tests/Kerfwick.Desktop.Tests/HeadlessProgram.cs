@@ -28,11 +28,16 @@ internal sealed class HeadlessProgram : IDisposable
     /// <summary>Starts the program with the given flags and environment variables (such as TZ) on top of the usual ones.</summary>
     public static HeadlessProgram Start(string home, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
+        // A child inherits ignored signals: under a shell that ran the tests in the background SIGINT
+        // is ignored, and the program rightly keeps it so, as it would under nohup. env puts every
+        // signal back to its default first, so a test's signal reaches the program's own handling.
         var info = new ProcessStartInfo
         {
-            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
+            FileName = "env",
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
+        info.ArgumentList.Add("--default-signal");
+        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet");
         foreach (string variable in new[] { "XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
             info.Environment[variable] = Path.Combine(home, variable.ToLowerInvariant());
         if (environment != null)
