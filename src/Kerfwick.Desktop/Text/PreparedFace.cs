@@ -63,6 +63,16 @@ public sealed unsafe class PreparedFace
         return new PreparedFace(path, glyphs, recs, atlas, codepoints.Length, baseSize);
     }
 
+    /// <summary>
+    /// The face's glyph measures with no texture behind them, for laying text out where no window
+    /// exists; the glyph tables stay this face's own.
+    /// </summary>
+    internal GlyphFont Measures()
+    {
+        EnsureNotUploaded();
+        return GlyphFont.From(new Font { BaseSize = _baseSize, GlyphCount = _count, GlyphPadding = GlyphPadding, Recs = _recs, Glyphs = _glyphs });
+    }
+
     /// <summary>Makes the face's texture (mipmapped, trilinear) and hands the glyph tables to a Raylib font; only once, after the window exists.</summary>
     public Font Upload()
     {

@@ -19,6 +19,9 @@ public sealed class PreparedFonts
         _sharedFace = sharedFace;
     }
 
+    /// <summary>The face for a label's face setting, before upload; null when none was found.</summary>
+    internal PreparedFace? FaceFor(FontFace face) => face == FontFace.Display ? _display : _body;
+
     /// <summary>
     /// Uploads both faces on the window's thread, into one texture when both were found. A face that could not be found or read falls back to
     /// Raylib's built-in font, with one log line for the whole fallback.

@@ -109,8 +109,12 @@ public class DeveloperPopupTests : IDisposable
         game.Quit();
     }
 
-    [Fact]
-    public void F12_never_replaces_the_pause_popup()
+    [Theory]
+    // paused: the pause popup stays; running: the run goes on with no popup over it, where taps on
+    // the popup's buttons would chop
+    [InlineData(true, "Pause", "The developer popup waits: the Pause popup is open.")]
+    [InlineData(false, "", "The developer popup waits: a run is under way; pause it first.")]
+    public void F12_never_covers_a_run_or_replaces_the_pause_popup(bool pausedFirst, string popup, string said)
     {
         using var log = Log.Capture();
         var game = new DevSession(_save.Path, devTools: true);
@@ -119,17 +123,22 @@ public class DeveloperPopupTests : IDisposable
         var engine = GameEngine.instance!;
         for (int i = 0; i < 240 && !engine.handlingInput; i++) game.Frames();
         Assert.True(engine.handlingInput, "the run should be under way");
+        game.Press(Key.Left);
         game.Frames(30);
-        var pause = game.All<BUI.UIButton>().Single(b => b.name == "Pause" && b.gameObject.activeInHierarchy);
-        game.Tap((RectTransform)pause.transform);
-        game.Frames(30);
-        Assert.Equal("Pause", game.Screens.Popup);
+        if (pausedFirst)
+        {
+            var pause = game.All<BUI.UIButton>().Single(b => b.name == "Pause" && b.gameObject.activeInHierarchy);
+            game.Tap((RectTransform)pause.transform);
+            game.Frames(30);
+            Assert.Equal("Pause", game.Screens.Popup);
+        }
 
         game.Press(Key.F12);
         game.Frames(30);
 
-        Assert.Equal("Pause", game.Screens.Popup);
-        Assert.Contains("The developer popup waits: the Pause popup is open.", log.Texts);
+        Assert.Equal(popup, game.Screens.Popup);
+        Assert.Contains(said, log.Texts);
+        Assert.Equal(!pausedFirst, engine.handlingInput);
         game.Quit();
     }
 }

@@ -37,7 +37,9 @@ public sealed class GameplayScreen : Screen<UIGameplayViewController>
     private static readonly Box RightRipple = new(Center, new(325, -80), new(200, 200));
     private static readonly Box LeftHand = new(Center, new(-330, 40), new(220, 260));
     private static readonly Box RightHand = new(Center, new(330, 40), new(220, 260));
-    private static readonly Box Hint = new(Center, new(0, -20), new(520, 150));
+    // the hint fills the gap between the hands' inner edges (330 - 220 / 2 either side of the middle),
+    // three lines high, so its words never reach under a finger
+    private static readonly Box Hint = new(Center, new(0, -20), new(440, 180));
 
     /// <inheritdoc />
     protected override void Layout(ScreenContext context, Transform t)

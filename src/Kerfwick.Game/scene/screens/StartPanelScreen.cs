@@ -55,7 +55,8 @@ public sealed class StartPanelScreen : Screen<UIStartGameController>
     private static readonly TextStyle PercentSign = new(44f, Align: TextAnchor.MiddleLeft);
     private static readonly Box TaskRow = new(Top, new(0, -840), new(800, 150));
     private static readonly Box TaskIcon = new(Center, new(-328, 6), new(90, 90));
-    private static readonly Box TaskCaption = new(Center, new(-70, 6), new(380, 100));
+    // as wide as the row allows before the timer's digits, for the longest translation
+    private static readonly Box TaskCaption = new(Center, new(-60, 6), new(400, 100));
     private static readonly Box TaskTimer = new(Center, new(250, 6), new(260, 100));
     private static readonly Spot PlaySpot = new(Center, new(0, -170));
     private const float PlayScale = 1.55f;
