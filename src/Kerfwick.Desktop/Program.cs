@@ -210,7 +210,7 @@ internal static class Program
         }
 
         // While the window and its GL context come up here, the game's thread builds the scene and
-        // other threads rasterize the art (at the scale the window is expected to get) and the glyphs.
+        // another thread rasterizes the glyphs.
         using var game = new GameThread();
         GameSession? session = null;
         game.Start(() => session = CreateSession(sessionOptions));
@@ -221,14 +221,10 @@ internal static class Program
             (width, height) = WindowLimits.Fit(width, height);
             Log.Info($"The window opens at {width} x {height}: at least {leastWidth} x {leastHeight} keeps the smallest text {WindowLimits.LeastLetterPixels} pixels high.");
         }
-        var expected = new Viewport();
-        expected.Resize(width, height);
-        float expectedScale = expected.Scale;
         // Until the scene's own art library exists, names map to files the way it will map them.
         ArtLibrary? art = null;
         var atlas = new SpriteAtlas(name => art?.PathOf(name) ?? Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"),
             new RasterDiskCache(Path.Combine(SaveLocation.CacheDirectory(), RasterDiskCache.FolderName)));
-        if (!options.Fullscreen) atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
         // Raylib stays quiet while it rasterizes glyphs (it warns about accents taller than the size asked
         // for, which is expected) and opens the window; a window that fails to open is reported below.
         RaylibLog.Quiet();
@@ -249,11 +245,7 @@ internal static class Program
         if (!options.Uncapped) Raylib.SetTargetFPS(TargetFps);
         if (options.Fullscreen)
         {
-            // Fullscreen covers the monitor, whose size is known only now; the art starts at its scale.
-            int monitor = Raylib.GetCurrentMonitor();
-            expected.Resize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            expectedScale = expected.Scale;
-            atlas.Prefetch(ArtLibrary.DefaultRoot, expectedScale);
+            // Fullscreen covers the monitor; the art is drawn at its scale once the first frame asks for it.
             Raylib.ToggleBorderlessWindowed();
         }
 
@@ -265,8 +257,6 @@ internal static class Program
             fonts = preparingFonts.Result.Upload();
             RaylibLog.UseProgramLevel();
             audio = AudioBackend.Open(options.Mute);
-            // The prefetched art uploads while the scene may still be building.
-            atlas.FinishRepack();
 
             game.Wait();
             if (session == null) return s_startFailure;
@@ -274,10 +264,9 @@ internal static class Program
             Scene scene = session.Scene;
             scene.Audio = new SceneAudioOutput(audio);
             scene.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // The characters' pictures are made when first shown; the stage's own come with the rest.
+            // Pictures are made when first drawn; the first frame's come before it is drawn (see RunFrames).
             atlas.Know(session.Art.Composed);
-            // A window that came out another size than asked gets its art redrawn in the background.
-            atlas.Load(session.Art.Loaded, options.Fullscreen ? expectedScale : scene.Viewport.Scale);
+            atlas.Know(session.Art.Loaded);
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
@@ -336,6 +325,7 @@ internal static class Program
             else RaylibInput.Poll(scene.Input);
             game.Run(steps.Logic);
 
+            if (frame == 0) atlas.Load(FirstPage.Choose(session.Art.Loaded, drawList.Span), scene.Viewport.Scale);
             atlas.Update(scene.Viewport.Scale);
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);

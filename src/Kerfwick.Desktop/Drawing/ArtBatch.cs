@@ -40,6 +40,9 @@ public sealed class ArtBatch
         Pieces = pieces;
     }
 
+    /// <summary>Lets go of the pages' pixels once they are uploaded, so they need not wait for the batch to be forgotten.</summary>
+    public void DropPages() => Array.Clear(Pages);
+
     /// <summary>A batch with no pages whose pieces carry their errors.</summary>
     public static ArtBatch Failed(params ArtPiece[] pieces) => new([], pieces);
 

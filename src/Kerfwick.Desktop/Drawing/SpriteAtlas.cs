@@ -6,8 +6,9 @@ namespace Kerfwick.Desktop;
 
 /// <summary>
 /// The game's pictures on the graphics card, rasterized at the window's scale so they stay crisp.
-/// At start every picture of the art folder is rasterized and packed in the background while the
-/// scene is still being built, so the first frame only waits for the upload. A sprite seen for the
+/// At start the pictures of the first frame's families (see <see cref="FirstPage"/>) are rasterized,
+/// or read from the disk cache, and packed on one page before that frame is drawn; only what is drawn
+/// goes to the graphics card, which on a software renderer lives in the process's memory. A sprite seen for the
 /// first time later is rasterized in the background and drawn from a texture of its own until the
 /// next repack. A repack runs in the background too, while the old pages keep drawing: when the
 /// window's scale moves by more than a quarter, when a sprite is drawn so much larger than its pixels
@@ -100,13 +101,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _disk = disk;
     }
 
-    /// <summary>
-    /// Folders of the art a start-up build leaves out because nothing draws their files on their own:
-    /// the parts the characters are composed from, and the frames the lumberjack was drawn in whole
-    /// before there were parts, kept as the poses' reference.
-    /// </summary>
-    public static readonly string[] NotPrefetched = { "character/parts/", "character/lumberjack/" };
-
     /// <summary>The window scale (pixels per reference unit) the pages were drawn at; 0 before the first upload.</summary>
     public float Scale { get; private set; }
 
@@ -124,36 +118,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>Whether a background repack is under way.</summary>
     public bool Repacking => _repack != null;
-
-    /// <summary>
-    /// Starts rasterizing and packing every picture under the art folder at the scale the window is
-    /// expected to get, before the scene has said which it uses. Names follow the folders, as the art
-    /// library's do ("ui/coin" for ui/coin.svg).
-    /// </summary>
-    public void Prefetch(string artFolder, float scale)
-    {
-        if (!Directory.Exists(artFolder)) return;
-        string[] files;
-        try
-        {
-            files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Each picture is then rasterized when the scene asks for it.
-            return;
-        }
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
-        {
-            string relative = Path.GetRelativePath(artFolder, file);
-            string name = relative[..^".svg".Length].Replace(Path.DirectorySeparatorChar, '/');
-            if (_handles.ContainsKey(name) || IsNotPrefetched(name)) continue;
-            _handles.Add(name, _entries.Count);
-            _entries.Add(new Entry { Name = name, File = file });
-        }
-        StartRepack(scale, includeUnused: true);
-    }
 
     /// <summary>
     /// Learns sprites the scene may show later without making their pixels: each is rasterized when it is
@@ -263,7 +227,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void Update(float scale)
     {
-        while (_finishedLoose.TryDequeue(out var done)) Apply(done.Batch, done.Generation, loose: true);
+        ApplyFinishedLoose();
 
         _framesSinceRepack++;
         if (_repack != null)
@@ -284,7 +248,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             _startPictures.Wait();
             _startPictures = null;
-            while (_finishedLoose.TryDequeue(out var done)) Apply(done.Batch, done.Generation, loose: true);
+            ApplyFinishedLoose();
         }
         if (_repack == null) return;
         try
@@ -319,13 +283,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         float m = 1f;
         while (m < magnification - 1e-4f) m *= MagnificationStep;
         return m;
-    }
-
-    private static bool IsNotPrefetched(string name)
-    {
-        foreach (string folder in NotPrefetched)
-            if (name.StartsWith(folder, StringComparison.Ordinal)) return true;
-        return false;
     }
 
     private int Register(Sprite sprite)
@@ -392,11 +349,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
         Scale = _repackScale;
-        Apply(repack.Result, _repackGeneration, loose: false);
-        // Once the pages hold only what is drawn, the pixels on the processor's side go: a picture shown
-        // for the first time later comes from the disk cache or its file again, as one would at another
-        // scale. Every build also leaves its pages' bytes behind, uploaded now.
-        if (!_repackKeepsUnused && _cache != null) _cache = new ArtCache(_cache.Density, _disk);
+        ArtBatch batch = repack.Result;
+        Apply(batch, _repackGeneration, loose: false);
+        // The pages' bytes were uploaded, and the graphics card keeps its own copy.
+        batch.DropPages();
+        // The pixels on the processor's side go once the pages hold only what is drawn, and at once when
+        // the disk cache keeps them: a picture shown for the first time later comes from the disk cache or
+        // its file again, as one would at another scale.
+        if ((!_repackKeepsUnused || _disk != null) && _cache != null) _cache = new ArtCache(_cache.Density, _disk);
         ReturnMemory();
     }
 
@@ -408,6 +368,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>The cache of the given scale; a new scale drops the old pictures, which no longer fit.</summary>
@@ -464,6 +425,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         entry.Requested = true;
         return new ArtRequest(handle, entry.File, entry.Width, entry.Height, scale * Quantize(entry.Magnification), entry.Composed);
+    }
+
+    private void ApplyFinishedLoose()
+    {
+        while (_finishedLoose.TryDequeue(out var done))
+        {
+            Apply(done.Batch, done.Generation, loose: true);
+            done.Batch.DropPages();
+        }
     }
 
     private void Apply(ArtBatch batch, int generation, bool loose)

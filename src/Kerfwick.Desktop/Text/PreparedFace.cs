@@ -73,56 +73,35 @@ public sealed unsafe class PreparedFace
         return GlyphFont.From(new Font { BaseSize = _baseSize, GlyphCount = _count, GlyphPadding = GlyphPadding, Recs = _recs, Glyphs = _glyphs });
     }
 
-    /// <summary>Makes the face's texture (mipmapped, trilinear) and hands the glyph tables to a Raylib font; only once, after the window exists.</summary>
-    public Font Upload()
+    /// <summary>The face's glyphs as a page of their own, with its smaller sizes; the face's atlas image is freed.</summary>
+    public GlyphPage TakePage()
     {
-        EnsureNotUploaded();
-        Texture2D texture = MakeTexture(_atlas);
-        Raylib.UnloadImage(_atlas);
-        return Release(texture);
+        EnsurePageHeld();
+        GlyphPage page = GlyphPage.Stack([_atlas]);
+        FreeAtlas();
+        return page;
     }
 
     /// <summary>
-    /// Uploads two faces into one texture, the second's glyphs below the first's, so that text in both
-    /// faces draws without a texture switch. Both fonts then name the same texture.
+    /// Two faces on one page, the second's glyphs below the first's, so that text in both faces draws
+    /// without a texture switch; null when their pixels differ in format.
     /// </summary>
-    public static (Font First, Font Second) UploadTogether(PreparedFace first, PreparedFace second)
+    public static GlyphPage? TakePageTogether(PreparedFace first, PreparedFace second)
     {
-        first.EnsureNotUploaded();
-        second.EnsureNotUploaded();
-        Raylib_cs.Image a = first._atlas, b = second._atlas;
-        if (a.Format != b.Format) return (first.Upload(), second.Upload());
-
-        int width = Math.Max(a.Width, b.Width), height = a.Height + b.Height;
-        int rowBytes = Raylib.GetPixelDataSize(width, 1, a.Format);
-        int size = rowBytes * height;
-        byte* pixels = (byte*)Raylib.MemAlloc((uint)size);
-        new Span<byte>(pixels, size).Clear();
-        CopyRows(a, pixels, rowBytes, 0);
-        CopyRows(b, pixels, rowBytes, a.Height);
-        var both = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = a.Format };
-        Texture2D texture = MakeTexture(both);
-        Raylib.UnloadImage(both);
-        Raylib.UnloadImage(a);
-        Raylib.UnloadImage(b);
-        for (int i = 0; i < second._count; i++) second._recs[i].Y += a.Height;
-        return (first.Release(texture), second.Release(texture));
+        first.EnsurePageHeld();
+        second.EnsurePageHeld();
+        if (first._atlas.Format != second._atlas.Format) return null;
+        GlyphPage page = GlyphPage.Stack([first._atlas, second._atlas]);
+        for (int i = 0; i < second._count; i++) second._recs[i].Y += first._atlas.Height;
+        first.FreeAtlas();
+        second.FreeAtlas();
+        return page;
     }
 
-    private static void CopyRows(Raylib_cs.Image image, byte* target, int targetRowBytes, int top)
+    private void FreeAtlas()
     {
-        int rowBytes = Raylib.GetPixelDataSize(image.Width, 1, image.Format);
-        byte* source = (byte*)image.Data;
-        for (int y = 0; y < image.Height; y++)
-            Buffer.MemoryCopy(source + (long)y * rowBytes, target + (long)(top + y) * targetRowBytes, targetRowBytes, rowBytes);
-    }
-
-    private static Texture2D MakeTexture(Raylib_cs.Image image)
-    {
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        if (_atlas.Data != null) Raylib.UnloadImage(_atlas);
+        _atlas = default;
     }
 
     private void EnsureNotUploaded()
@@ -130,7 +109,14 @@ public sealed unsafe class PreparedFace
         if (_glyphs == null) throw new InvalidOperationException($"the face {Path} was uploaded already");
     }
 
-    private Font Release(Texture2D texture)
+    private void EnsurePageHeld()
+    {
+        EnsureNotUploaded();
+        if (_atlas.Data == null) throw new InvalidOperationException($"the page of the face {Path} was taken already");
+    }
+
+    /// <summary>Hands the glyph tables to a Raylib font drawn from the texture of the face's page; only once.</summary>
+    public Font Release(Texture2D texture)
     {
         var font = new Font
         {

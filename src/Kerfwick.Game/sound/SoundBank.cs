@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kerfwick.Platform;
 
 namespace Kerfwick.Sound;
@@ -24,8 +25,9 @@ public sealed class SoundBank
     {
         var made = new AudioClip[clips.Count];
         int rendered = 0;
-        // every recipe works on its own buffers, so the longest song sets the wall time
-        Parallel.For(0, clips.Count, i =>
+        // every recipe works on its own buffers, so the longest song sets the wall time: the songs
+        // start first, one a core, and the short sounds fill the cores around them
+        Parallel.ForEach(Partitioner.Create(LongestFirst(clips), EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var clip = cache?.Load(clips[i], SampleRate);
             if (clip == null)
@@ -44,6 +46,15 @@ public sealed class SoundBank
         }
         Rendered = rendered;
         if (rendered > 0) cache?.KeepOnly(clips, SampleRate);
+    }
+
+    // the songs, then the rest, each in the order of the list
+    private static int[] LongestFirst(IReadOnlyList<ClipRecipe> clips)
+    {
+        var order = new List<int>(clips.Count);
+        for (int i = 0; i < clips.Count; i++) if (clips[i].Recipe.Loops) order.Add(i);
+        for (int i = 0; i < clips.Count; i++) if (!clips[i].Recipe.Loops) order.Add(i);
+        return order.ToArray();
     }
 
     /// <summary>How many clips had to be synthesized rather than read from the cache.</summary>
