@@ -84,6 +84,8 @@ public class FrameTimerTests
     public void RealFramesThatAllocateNothingMeasureZero()
     {
         var timer = new FrameTimer(300, warmupFrames: 10);
+        // making the timer left this thread an allocation chunk that could be miscounted
+        ThreadAllocations.Settle();
         for (int frame = 0; frame < 200; frame++)
         {
             timer.BeginFrame();

@@ -49,16 +49,16 @@ internal sealed class AutoplayAllocation
         var result = new List<Frame>(frames);
         var names = new ScreenNames(GameEngine.instance!.m_Controller);
         ThreadAllocations.Settle();
-        long settled = GC.GetAllocatedBytesForCurrentThread();
+        long counted = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             bool choppingBefore = Chopping(GameEngine.instance!);
-            // a frame that allocated (a game over, a new copy) left the thread an allocation chunk
-            if (GC.GetAllocatedBytesForCurrentThread() != settled) ThreadAllocations.Settle();
+            // whatever allocated since the last reading (a game over, a new copy) left the thread an allocation chunk
+            if (GC.GetAllocatedBytesForCurrentThread() != counted) ThreadAllocations.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step();
-            settled = GC.GetAllocatedBytesForCurrentThread();
-            long bytes = settled - before;
+            counted = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = counted - before;
             var engine = GameEngine.instance!;
             result.Add(new Frame(FramesPlayed, bytes, names.View, names.Popup, choppingBefore && Chopping(engine)));
         }
