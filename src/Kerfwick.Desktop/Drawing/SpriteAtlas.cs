@@ -133,9 +133,13 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Rasterizes and uploads the given sprites at once.</summary>
+    /// <summary>
+    /// Rasterizes and uploads the given sprites at once. What the start left for the collector (the glyph
+    /// pages' pixels, the scene's build) is returned first, so the new page does not stack on top of it.
+    /// </summary>
     public void Load(IEnumerable<Sprite> sprites, float scale)
     {
+        ReturnMemory();
         StartLoad(sprites, scale);
         FinishRepack();
     }
