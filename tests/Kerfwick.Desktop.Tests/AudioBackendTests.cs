@@ -118,9 +118,9 @@ public class AudioBackendTests
         for (int i = 0; i < 8; i++) audio.Play(audio.CreateVoice(), HalfSecond, loop: i % 2 == 0);
         audio.Update(0.01f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int frame = 0; frame < 100; frame++) audio.Update(0.016f);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
     }
 }

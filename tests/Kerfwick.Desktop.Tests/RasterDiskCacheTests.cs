@@ -31,14 +31,18 @@ public class RasterDiskCacheTests
 
         // a later launch: a new memory cache over the same folder, and a file whose pixels would differ
         // if it were drawn again
-        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddDays(-1));
+        // a stamp of its own, whole seconds, so that the check below holds across midnight too
+        var yesterday = DateTime.UtcNow.AddDays(-1);
+        var stamp = new DateTime(yesterday.Year, yesterday.Month, yesterday.Day, yesterday.Hour, yesterday.Minute, yesterday.Second, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, stamp);
         var again = new ArtCache(2f, new RasterDiskCache(folder.Path)).Get(Composed(picture, 2f));
 
         Assert.Equal("", again.Error);
         Assert.Equal((40, 20), (again.Raster!.Image.Width, again.Raster.Image.Height));
         Assert.Equal(first.Raster!.Image.Pixels, again.Raster.Image.Pixels);
         Assert.Equal((20f, 10f), (again.Raster.SourceWidth, again.Raster.SourceHeight));
-        Assert.Equal(DateTime.UtcNow.AddDays(-1).Date, File.GetLastWriteTimeUtc(file).Date);
+        // read, not written again
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
     }
 
     [Theory]

@@ -17,14 +17,14 @@ public class AllocationTests
         run.Gameplay.ResetValues(1f, 1);
 
         var perFrame = new long[50];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int i = 0; i < 50; i++)
         {
             long b = GC.GetAllocatedBytesForCurrentThread();
             Chop(run, i);
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before - perFrame.Length * 0;
+        long allocated = count.Bytes;
         var where = string.Join(",", perFrame.Select((v, i) => v > 0 ? $"{i}:{v}" : "").Where(x => x.Length > 0));
         Assert.True(allocated == 0, where + " " + string.Join(" | ", log.Texts.TakeLast(5)));
 

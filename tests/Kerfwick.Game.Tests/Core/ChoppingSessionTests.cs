@@ -31,9 +31,9 @@ public class ChoppingSessionTests
         var f = new StageFixture(8);
         f.PutStage(0);
         for (int frame = 0; frame < 600; frame++) f.Chop(f.SafeSide());
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int frame = 0; frame < 3000; frame++) f.Chop(f.SafeSide());
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = count.Bytes;
         Assert.True(f.Jack.isAlive());
         Assert.Equal(0, allocated);
     }

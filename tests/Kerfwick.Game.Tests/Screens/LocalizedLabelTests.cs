@@ -59,13 +59,13 @@ public class LocalizedLabelTests
         other.SetActive(true);
         go.SetActive(false);
         go.SetActive(true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int i = 0; i < 10; i++)
         {
             go.SetActive(false);
             go.SetActive(true);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
         Assert.Equal("Ready!", label.text);
     }
 }

@@ -48,12 +48,17 @@ internal sealed class AutoplayAllocation
     {
         var result = new List<Frame>(frames);
         var names = new ScreenNames(GameEngine.instance!.m_Controller);
+        ThreadAllocations.Settle();
+        long settled = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             bool choppingBefore = Chopping(GameEngine.instance!);
+            // a frame that allocated (a game over, a new copy) left the thread an allocation chunk
+            if (GC.GetAllocatedBytesForCurrentThread() != settled) ThreadAllocations.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            settled = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = settled - before;
             var engine = GameEngine.instance!;
             result.Add(new Frame(FramesPlayed, bytes, names.View, names.Popup, choppingBefore && Chopping(engine)));
         }

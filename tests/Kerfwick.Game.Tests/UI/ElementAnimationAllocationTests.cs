@@ -36,13 +36,13 @@ public class ElementAnimationAllocationTests
         Play(ui, canvas, e, false);
         Play(ui, canvas, e, true);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int i = 0; i < 5; i++)
         {
             Play(ui, canvas, e, false);
             Play(ui, canvas, e, true);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
         Assert.Equal(UIElement.State.Idle, e.ElementState);
         Assert.Equal(new Vector2(0, 100), e.Rect!.anchoredPosition);
     }

@@ -32,9 +32,9 @@ public class SharedWaitTests
         var first = WaitForSeconds.Of(0.375f);
         // the first lookup of a value may still set up the runtime's own comparer
         _ = WaitForSeconds.Of(0.375f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         var again = WaitForSeconds.Of(0.375f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
         Assert.Same(first, again);
         Assert.Equal(0.375f, again.seconds);
     }

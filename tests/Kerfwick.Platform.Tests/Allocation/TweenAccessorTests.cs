@@ -21,9 +21,9 @@ public class TweenAccessorTests
 
         rect.anchoredPosition = Vector2.Zero;
         rect.localScale = Vector3.One;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         Play();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
         Assert.Equal(new Vector2(100f, 0f), rect.anchoredPosition);
     }
 

@@ -204,14 +204,14 @@ public class InputScriptTests
         var state = new InputState();
         for (int frame = 0; frame < 8; frame++) script.Apply(frame, state, Width, Height);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int frame = 0; frame < 8; frame++)
         {
             state.BeginFrame();
             script.Apply(frame, state, Width, Height);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
     }
 
     private static List<(bool Pressed, bool Released, bool Held, Vector2 Position)> Run(InputScript script, InputState state, int frameCount)

@@ -61,13 +61,13 @@ public class LocalizationTests
             texts.Get("Missing");
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int i = 0; i < 1000; i++)
         {
             texts.Get("Ready");
             texts.Get("Missing");
         }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, count.Bytes);
     }
 
     [Fact]

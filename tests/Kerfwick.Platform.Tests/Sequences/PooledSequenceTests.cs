@@ -97,9 +97,9 @@ public class PooledSequenceTests
         }
         Cycle();
         Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int i = 0; i < 20; i++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, count.Bytes);
         Assert.Equal(22, routine.Ended);
     }
 

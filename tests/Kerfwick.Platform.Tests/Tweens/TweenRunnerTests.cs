@@ -210,14 +210,14 @@ public class TweenRunnerTests
         StartAll();
         _runner.Step(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var count = ThreadAllocations.Start();
         for (int f = 0; f < 120; f++) _runner.Step(1f / 60f, 1f / 30f);
         _runner.KillAll();
         StartAll();
         for (int f = 0; f < 10; f++) _runner.Step(1f / 60f);
-        long after = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = count.Bytes;
 
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
