@@ -102,4 +102,26 @@ public class ChoiceAtPressTests
         Assert.Null(player.Popup);
         Assert.Equal(Array.Empty<string>(), log.Errors);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pause_right_after_the_first_chop_stops_the_run_while_its_view_still_slides_in(bool escape)
+    {
+        using var player = Player.Launch(seed: 34);
+        var engine = player.Engine;
+        // the run arms before the run's view has finished coming in; the first chop comes at once
+        player.StartRun();
+        player.Press(Key.Left);
+        Assert.True(engine.isRunning);
+
+        if (escape) player.Press(Key.Escape);
+        else player.Tap(player.Button("Gameplay", "Pause"));
+        float fill = engine.m_UIGameplayController!.FillAmount;
+        player.Wait(0.5f);
+
+        Assert.True(engine.m_isPaused);
+        Assert.False(engine.handlingInput);
+        Assert.Equal(fill, engine.m_UIGameplayController.FillAmount);
+        Assert.Equal("Pause", player.Popup);
+    }
 }

@@ -8,7 +8,8 @@ namespace BUI;
 /// An animated element that is also a button: the platform's button widget on the same object
 /// takes the click, and this plays the feedback (sound, haptic tap, a short animation) before it
 /// runs <see cref="OnClick"/> (or after, with <see cref="ActOnPress"/>). While its master canvas
-/// blocks input the click is ignored.
+/// blocks input the click is ignored, except that one acting at the press is taken while its own
+/// canvas comes in.
 /// </summary>
 public partial class UIButton : UIElement
 {
@@ -109,7 +110,16 @@ public partial class UIButton : UIElement
         var master = MasterCanvas;
         if (master != null)
         {
-            if (master.BlockInput) return;
+            if (master.BlockInput)
+            {
+                if (!(ActOnPress && master.IsEntering(this))) return;
+                // a choice that counts at the press is taken while its own screen still comes in;
+                // the entrance keeps the block, so no click animation plays
+                if (OnClickAudioClip != null && !isMuted) master.PlayAudioClip(OnClickAudioClip);
+                master.HapticImpact?.Invoke();
+                OnClick.Invoke(name);
+                return;
+            }
             master.BlockInput = true;
         }
         if (OnClickAudioClip != null && !isMuted) master?.PlayAudioClip(OnClickAudioClip);

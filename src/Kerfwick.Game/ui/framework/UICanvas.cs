@@ -117,7 +117,11 @@ public class UICanvas : Behaviour
     private IEnumerator Play(bool animateIn)
     {
         ValidateUIElements();
-        if (MasterCanvas != null) MasterCanvas.BlockInput = true;
+        if (MasterCanvas != null)
+        {
+            MasterCanvas.BlockInput = true;
+            MasterCanvas.Entering = animateIn ? this : null;
+        }
         if (animateIn) OnInAnimationStart?.Invoke();
         else OnOutAnimationStart?.Invoke();
         // An element still playing the opposite animation from a switch that was cut short
@@ -133,7 +137,11 @@ public class UICanvas : Behaviour
         while (!CheckAllElementsReachedDesiredState(desired));
         if (animateIn) OnInAnimationEnd?.Invoke();
         else OnOutAnimationEnd?.Invoke();
-        if (MasterCanvas != null) MasterCanvas.BlockInput = false;
+        if (MasterCanvas != null)
+        {
+            MasterCanvas.BlockInput = false;
+            if (MasterCanvas.Entering == this) MasterCanvas.Entering = null;
+        }
     }
 
     /// <summary>The hash a canvas name is found by; the same on every run, so lookups never depend on the process.</summary>

@@ -19,6 +19,22 @@ public class UIMasterCanvas : Behaviour
     /// <summary>Set while a canvas shows or hides or a button plays its click; buttons ignore clicks meanwhile.</summary>
     public bool BlockInput { get; set; }
 
+    /// <summary>
+    /// The canvas whose show sequence is playing, or null (a hide, a button's click, or nothing).
+    /// A button that acts at the press counts through its own canvas's entrance.
+    /// </summary>
+    public UICanvas? Entering { get; internal set; }
+
+    /// <summary>Whether an element lies inside the canvas now coming in.</summary>
+    public bool IsEntering(UIElement element)
+    {
+        var entering = Entering;
+        if (entering == null) return false;
+        for (var t = element.transform; t != null; t = t.parent)
+            if (t == entering.transform) return true;
+        return false;
+    }
+
     /// <summary>The output the buttons' click sounds play on.</summary>
     public AudioSource? AudioSource { get => _audioSource; set => _audioSource = value; }
 
@@ -225,5 +241,6 @@ public class UIMasterCanvas : Behaviour
         if (!interrupted) return;
         if (scene.Sequences.IsRunning(this)) return;
         BlockInput = false;
+        Entering = null;
     }
 }
