@@ -134,7 +134,6 @@ public sealed partial class GameEngine
     /// <summary>The game-over screen with the balances from before the payout and its buttons locked.</summary>
     private void SetupGameOver()
     {
-        if (m_UIGameOverController == null || prefsManager == null) return;
         m_UIGameOverController.SetNewCharacterAlert(m_isNewCharacter);
         m_UIGameOverController.SetResources(prefsManager.GetCoins(), prefsManager.GetWood());
         m_UIGameOverController.SetButtonsInactive();

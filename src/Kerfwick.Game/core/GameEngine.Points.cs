@@ -81,7 +81,6 @@ public sealed partial class GameEngine
     /// <summary>A run that beats the stored best becomes the best and reports the score achievements.</summary>
     public void HandleScoreAchievements()
     {
-        if (prefsManager == null) return;
         int p = currentPoints;
         // a tie is not a new best
         if (prefsManager.getBestResult() >= p) return;
@@ -96,7 +95,6 @@ public sealed partial class GameEngine
     /// <summary>Pays wood: stored at once; every counter showing counts up after a second.</summary>
     public void AddAndUpdateWood(int addAmount)
     {
-        if (prefsManager == null) return;
         int old = prefsManager.GetWood();
         int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
@@ -108,7 +106,6 @@ public sealed partial class GameEngine
     /// <summary>Pays coins: stored at once; the first screen showing counts up after a second.</summary>
     public void AddAndUpdateCoins(int addAmount)
     {
-        if (prefsManager == null) return;
         int old = prefsManager.GetCoins();
         int now = WholeNumbers.SaturatingAdd(old, addAmount);
         if (m_shopViewController != null && m_shopViewController.gameObject.activeInHierarchy)

@@ -77,7 +77,6 @@ public sealed partial class GameEngine
     /// <summary>The language button: the next language, back to the first after the last.</summary>
     public void SelectLanguage()
     {
-        if (m_optionsViewController == null) return;
         currentLanguage++;
         if (currentLanguage >= m_optionsViewController.LanguagesNumber()) currentLanguage = 0;
         m_optionsViewController.ChangeLanguage(currentLanguage);
@@ -141,7 +140,6 @@ public sealed partial class GameEngine
     /// <summary>Flips the stored music switch and applies it.</summary>
     public void SwitchMusic()
     {
-        if (prefsManager == null) return;
         prefsManager.setMusic(!prefsManager.isPlayingMusic());
         UpdateMusicSetting();
     }

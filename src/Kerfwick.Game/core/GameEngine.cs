@@ -301,7 +301,6 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
 
     protected override void OnEnable()
     {
-        if (m_menuViewController == null) return;
         _forceCheckTasks ??= ForceCheckTasks;
         m_menuViewController.OnMenuViewEnable += _forceCheckTasks;
     }

@@ -16,10 +16,9 @@ public static class NotBuiltYet
     public static void Warn(Component caller, string name)
     {
         var warned = s_warned.GetValue(caller.scene, static _ => new HashSet<string>(StringComparer.Ordinal));
-        lock (warned)
-        {
-            if (!warned.Add(name)) return;
-        }
+        // a scene is only ever touched by one thread at a time, so its own set needs no lock;
+        // the per-frame stand-ins pass here every frame
+        if (!warned.Add(name)) return;
         Log.Warning("not built yet: " + name);
     }
 }

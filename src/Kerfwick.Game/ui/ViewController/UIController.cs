@@ -21,6 +21,9 @@ public class UIController : Behaviour
     /// <summary>The master canvas of the popups.</summary>
     public UIMasterCanvas? PopupsCanvas { get => _popupsCanvas; set => _popupsCanvas = value; }
 
+    /// <summary>The showing popup, else the showing view, else null: the screen the keys act on.</summary>
+    public UICanvas? TopmostScreen() => PopupsCanvas?.VisibleCanvas ?? MasterCanvas?.VisibleCanvas;
+
     /// <summary>
     /// Closes every popup and shows the named view, returning its controller when it is a
     /// <typeparamref name="T"/>, else null (also when no view has the name).

@@ -42,9 +42,5 @@ public class PrimaryButtonController : Behaviour
     }
 
     /// <summary>The showing popup, else the showing view, else null.</summary>
-    public UICanvas? TopmostScreen()
-    {
-        if (Controller == null) return null;
-        return Controller.PopupsCanvas?.VisibleCanvas ?? Controller.MasterCanvas?.VisibleCanvas;
-    }
+    public UICanvas? TopmostScreen() => Controller == null ? null : Controller.TopmostScreen();
 }

@@ -39,7 +39,7 @@ public sealed class FocusController : Behaviour
     [NotCopied] private Transform? _ringHome;
 
     /// <summary>The control the keys have focused on the topmost screen, or null when the keys have not moved the focus there.</summary>
-    public UIButton? Focused => _byKeys && _focused != null && _focused.IsAlive && _focused.gameObject.activeInHierarchy ? _focused : null;
+    public UIButton? Focused => _byKeys && Usable(_focused) ? _focused : null;
 
     /// <inheritdoc />
     protected override void Start()
@@ -79,20 +79,13 @@ public sealed class FocusController : Behaviour
     // a new topmost screen takes the focus to its start control while the keys are in use
     private UICanvas? Follow()
     {
-        var screen = Topmost();
+        var screen = Controller == null ? null : Controller.TopmostScreen();
         if (screen == _screen) return screen;
         _screen = screen;
         _focused = null;
         if (_byKeys) FocusOn(Order(screen)?.First);
         else HideRing();
         return screen;
-    }
-
-    /// <summary>The showing popup, else the showing view, else null.</summary>
-    private UICanvas? Topmost()
-    {
-        if (Controller == null) return null;
-        return Controller.PopupsCanvas?.VisibleCanvas ?? Controller.MasterCanvas?.VisibleCanvas;
     }
 
     private static UIFocusOrder? Order(UICanvas? screen) => screen == null ? null : screen.GetComponent<UIFocusOrder>();
