@@ -271,6 +271,7 @@ internal static class Program
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
             var renderer = new SceneRenderer(atlas, new LabelPainter(body, display, outlined));
+            renderer.MeasuresOverdraw = options.ReportPath != null;
             IEnumerable<Texture2D> Textures()
             {
                 foreach (Texture2D t in atlas.Textures) yield return t;

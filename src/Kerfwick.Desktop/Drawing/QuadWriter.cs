@@ -31,6 +31,9 @@ public sealed class QuadWriter
     /// <summary>Quads of the frame so far.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>Whether quads add up the window pixels they cover; only a report reads the figure, so it is off otherwise.</summary>
+    public bool MeasuresCoverage { get; set; }
+
     /// <summary>Window pixels the frame's quads covered so far, divided by the window's pixels: 1 is one full window.</summary>
     public double Overdraw => _window.IsEmpty ? 0 : _coveredPixels / ((double)(_window.MaxX - _window.MinX) * (_window.MaxY - _window.MinY));
 
@@ -102,7 +105,7 @@ public sealed class QuadWriter
             _runOpen = true;
         }
         Quads++;
-        _coveredPixels += QuadCoverage.Area(p0, p1, p2, p3, _paintable);
+        if (MeasuresCoverage) _coveredPixels += QuadCoverage.Area(p0, p1, p2, p3, _paintable);
         Recording?.Quad(texture, p0, t0, p1, t1, p2, t2, p3, t3, tint);
 
         Rlgl.CheckRenderBatchLimit(4);

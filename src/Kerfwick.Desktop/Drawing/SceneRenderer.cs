@@ -66,6 +66,9 @@ public sealed class SceneRenderer
     /// <summary>Window areas the last frame's quads covered (the clear of the window is not counted).</summary>
     public double Overdraw => _writer.Overdraw;
 
+    /// <summary>Whether frames measure their <see cref="Overdraw"/>; a polygon clip per quad, so only for a report.</summary>
+    public bool MeasuresOverdraw { get => _writer.MeasuresCoverage; set => _writer.MeasuresCoverage = value; }
+
     /// <summary>When set, the next frames' clips and quads are written here as they are drawn.</summary>
     public FrameRecording? Recording
     {
