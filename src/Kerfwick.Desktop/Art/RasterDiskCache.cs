@@ -27,13 +27,13 @@ public sealed class RasterDiskCache
     // Changing how pictures are drawn (the rasterizer, its library, the edge bleed) must not reuse old pixels.
     private static readonly string Recipe = "straight-alpha-bleed/" + typeof(Svg.Skia.SKSvg).Assembly.GetName().Version;
 
-    private int _writeFailures;
+    private readonly CacheFiles _files;
 
     /// <summary>Where the pictures live.</summary>
-    public string Folder { get; }
+    public string Folder => _files.Folder;
 
     /// <summary>A cache in <paramref name="folder"/>, made when the first picture is stored.</summary>
-    public RasterDiskCache(string folder) => Folder = folder;
+    public RasterDiskCache(string folder) => _files = new CacheFiles(folder, "picture", "pictures are drawn anew at every launch");
 
     /// <summary>The name of a picture's file: a hash of the drawing recipe, the scale and the SVG text.</summary>
     public static string KeyOf(string svgText, float scale)
@@ -60,32 +60,12 @@ public sealed class RasterDiskCache
         }
         if (TryDecode(file, out raster)) return true;
         // A damaged file would fail again at every launch; drawing the picture writes a good one.
-        TryDelete(path);
+        CacheFiles.TryDelete(path);
         return false;
     }
 
     /// <summary>Stores a picture under a key; a cache that cannot be written says so once and is then only read.</summary>
-    public void Store(string key, SvgRaster raster)
-    {
-        if (Volatile.Read(ref _writeFailures) > 0) return;
-        string path = PathOf(key);
-        string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Encode(raster, stream);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            if (Interlocked.Increment(ref _writeFailures) == 1)
-                Log.Warning($"The picture cache {Folder} cannot be written ({e.Message}); pictures are drawn anew at every launch.");
-        }
-    }
+    public void Store(string key, SvgRaster raster) => _files.Store(key + Extension, stream => Encode(raster, stream));
 
     private string PathOf(string key) => Path.Combine(Folder, key + Extension);
 
@@ -133,17 +113,5 @@ public sealed class RasterDiskCache
         }
         raster = new SvgRaster(new RasterImage(width, height, pixels, premultiplied == 1), sourceWidth, sourceHeight);
         return true;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next launch to try again.
-        }
     }
 }

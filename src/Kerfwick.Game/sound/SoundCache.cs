@@ -26,16 +26,16 @@ public sealed class SoundCache
         typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N") + " " +
         typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    private int _unwritable;
+    private readonly CacheFiles _files;
 
     /// <summary>A cache in <paramref name="folder"/>, made when the first clip is stored.</summary>
-    public SoundCache(string folder) => Folder = folder;
+    public SoundCache(string folder) => _files = new CacheFiles(folder, "sound", "the sounds are synthesized at every start");
 
     /// <summary>The cache in the sounds subfolder of <paramref name="cacheDir"/>, or none when no folder is given.</summary>
     public static SoundCache? In(string? cacheDir) => cacheDir == null ? null : new SoundCache(Path.Combine(cacheDir, FolderName));
 
     /// <summary>The folder the clips are kept in.</summary>
-    public string Folder { get; }
+    public string Folder => _files.Folder;
 
     /// <summary>The file name the clip of <paramref name="recipe"/> is kept under at <paramref name="sampleRate"/>.</summary>
     public static string FileName(ClipRecipe recipe, int sampleRate)
@@ -72,32 +72,18 @@ public sealed class SoundCache
     /// <summary>Keeps <paramref name="clip"/>, rendered from <paramref name="recipe"/>, for the next launch.</summary>
     public void Store(ClipRecipe recipe, AudioClip clip)
     {
-        if (Volatile.Read(ref _unwritable) != 0 || !BitConverter.IsLittleEndian) return;
-        string path = Path.Combine(Folder, FileName(recipe, clip.SampleRate));
-        string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-        try
+        if (!BitConverter.IsLittleEndian) return;
+        _files.Store(FileName(recipe, clip.SampleRate), file =>
         {
-            Directory.CreateDirectory(Folder);
             var data = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
             var header = new byte[HeaderBytes];
             Magic.CopyTo(header, 0);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), clip.SampleRate);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), clip.Samples.Length);
             BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(16), Checksum(data));
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(header);
-                file.Write(data);
-            }
-            // a reader sees the old file or the whole new one, never a half-written one
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            if (Interlocked.Exchange(ref _unwritable, 1) == 0)
-                Log.Warning($"The sound cache {Folder} cannot be written ({e.Message}); the sounds are synthesized at every start.");
-        }
+            file.Write(header);
+            file.Write(data);
+        });
     }
 
     /// <summary>
@@ -121,7 +107,7 @@ public sealed class SoundCache
         foreach (var file in files)
         {
             bool ours = file.Name.EndsWith(Extension, StringComparison.Ordinal) || file.Name.EndsWith(".tmp", StringComparison.Ordinal);
-            if (ours && !wanted.Contains(file.Name) && file.LastWriteTimeUtc < before) TryDelete(file.FullName);
+            if (ours && !wanted.Contains(file.Name) && file.LastWriteTimeUtc < before) CacheFiles.TryDelete(file.FullName);
         }
     }
 
@@ -136,11 +122,5 @@ public sealed class SoundCache
         foreach (ulong w in words) hash = (hash ^ w) * 1099511628211UL;
         for (int i = words.Length * sizeof(ulong); i < data.Length; i++) hash = (hash ^ data[i]) * 1099511628211UL;
         return hash;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
