@@ -175,6 +175,227 @@ public sealed partial class GameEngine
         yield break;
     }
 
+    // ---- the shop screen ----
+
+    /// <summary>Returns from the shop to the start panel with the chosen character on the stage.</summary>
+    [StandIn]
+    public void CloseShop() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CloseShop));
+
+    /// <summary>Opens the shop's common tab.</summary>
+    [StandIn]
+    public void OpenCommonTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenCommonTab));
+
+    /// <summary>Opens the shop's rare tab.</summary>
+    [StandIn]
+    public void OpenRareTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenRareTab));
+
+    /// <summary>Opens the shop's epic tab.</summary>
+    [StandIn]
+    public void OpenEpicTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenEpicTab));
+
+    /// <summary>Opens the shop's item tab.</summary>
+    [StandIn]
+    public void OpenItemTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenItemTab));
+
+    /// <summary>A character button was pressed: opens its preview.</summary>
+    [StandIn]
+    public void SelectKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SelectKerfwick));
+
+    /// <summary>The preview's left arrow.</summary>
+    [StandIn]
+    public void PreviousKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(PreviousKerfwick));
+
+    /// <summary>The preview's right arrow.</summary>
+    [StandIn]
+    public void NextKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(NextKerfwick));
+
+    /// <summary>Scrolls to the current character once the shop shows.</summary>
+    [StandIn]
+    public IEnumerator StartScrollToCurrentKerfwick()
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartScrollToCurrentKerfwick));
+        yield break;
+    }
+
+    /// <summary>Scrolls to the current character on the next frame.</summary>
+    [StandIn]
+    public IEnumerator ScrollToKerfwickAfterSpin()
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ScrollToKerfwickAfterSpin));
+        yield break;
+    }
+
+    // ---- spins, purchases and items ----
+
+    /// <summary>Price of the next item.</summary>
+    [StandIn]
+    public int itemSpinValue
+    {
+        get
+        {
+            NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(itemSpinValue));
+            return 0;
+        }
+    }
+
+    /// <summary>The common spin button: pays and starts the wheel.</summary>
+    [StandIn]
+    public void SpinCommonButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinCommonButton));
+
+    /// <summary>Prunes the common candidates and starts the wheel without payment.</summary>
+    [StandIn]
+    public void SpinCommonCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinCommonCharacters));
+
+    /// <summary>Claims the common character the wheel stopped on.</summary>
+    [StandIn]
+    public void ClaimCommonKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimCommonKerfwick));
+
+    /// <summary>Removes owned characters from the common candidates.</summary>
+    [StandIn]
+    public void CheckUnlockedCommonKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedCommonKerfwicks));
+
+    /// <summary>The common tier's price step.</summary>
+    [StandIn]
+    public void IncreaseCommonPrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseCommonPrices));
+
+    /// <summary>The rare spin button: pays and starts the wheel.</summary>
+    [StandIn]
+    public void SpinRareButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinRareButton));
+
+    /// <summary>Prunes the rare candidates and starts the wheel without payment.</summary>
+    [StandIn]
+    public void SpinRareCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinRareCharacters));
+
+    /// <summary>Claims the rare character the wheel stopped on.</summary>
+    [StandIn]
+    public void ClaimRareKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimRareKerfwick));
+
+    /// <summary>Removes owned characters from the rare candidates.</summary>
+    [StandIn]
+    public void CheckUnlockedRareKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedRareKerfwicks));
+
+    /// <summary>The rare tier's price step.</summary>
+    [StandIn]
+    public void IncreaseRarePrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseRarePrices));
+
+    /// <summary>The epic spin button: pays and starts the wheel.</summary>
+    [StandIn]
+    public void SpinEpicButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinEpicButton));
+
+    /// <summary>Prunes the epic candidates and starts the wheel without payment.</summary>
+    [StandIn]
+    public void SpinEpicCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinEpicCharacters));
+
+    /// <summary>Claims the epic character the wheel stopped on.</summary>
+    [StandIn]
+    public void ClaimEpicKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimEpicKerfwick));
+
+    /// <summary>Removes owned characters from the epic candidates.</summary>
+    [StandIn]
+    public void CheckUnlockedEpicKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedEpicKerfwicks));
+
+    /// <summary>The epic tier's price step.</summary>
+    [StandIn]
+    public void IncreaseEpicPrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseEpicPrices));
+
+    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
+    [StandIn]
+    public void ClaimAllComonKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllComonKerfwicks));
+
+    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
+    [StandIn]
+    public void ClaimAllRareKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllRareKerfwicks));
+
+    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
+    [StandIn]
+    public void ClaimAllEpicKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllEpicKerfwicks));
+
+    /// <summary>Takes a claim-all price in coins.</summary>
+    [StandIn]
+    public void ClaimAllPurchuase(int value) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllPurchuase));
+
+    /// <summary>Rerolls the wheel after a video.</summary>
+    [StandIn]
+    public void ReplaySpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplaySpin));
+
+    /// <summary>Rerolls the wheel after a video.</summary>
+    [StandIn]
+    public void ReplayRareSpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplayRareSpin));
+
+    /// <summary>Rerolls the wheel after a video.</summary>
+    [StandIn]
+    public void ReplayEpicSpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplayEpicSpin));
+
+    /// <summary>The preview's buy-or-choose button.</summary>
+    [StandIn]
+    public void BuyKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(BuyKerfwick));
+
+    /// <summary>The item spin button.</summary>
+    [StandIn]
+    public void BuyItem() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(BuyItem));
+
+    /// <summary>Refreshes every character button from the save.</summary>
+    [StandIn]
+    public void RefreshCharacterButtons() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(RefreshCharacterButtons));
+
+    /// <summary>Sets the item buttons' looks from the save.</summary>
+    [StandIn]
+    public void CheckItemStatus() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckItemStatus));
+
+    /// <summary>Removes owned items from the item list.</summary>
+    [StandIn]
+    public void CheckUnlockedItems() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedItems));
+
+    /// <summary>Applies a bought item's bonus.</summary>
+    [StandIn]
+    public void SetBonusEffect(ItemData myItem) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SetBonusEffect));
+
+    // ---- rewards and the level prize ----
+
+    /// <summary>Picks, unlocks and returns the level-up prize, or null when every character is owned.</summary>
+    [StandIn]
+    public CharacterData? PrizeCharacter()
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(PrizeCharacter));
+        return null;
+    }
+
+    /// <summary>Hides the popups and presents a map or daily reward character after a wait.</summary>
+    [StandIn]
+    public void GenerateReward(bool isRare, float waitTime) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(GenerateReward));
+
+    /// <summary>Closes the reward popup.</summary>
+    [StandIn]
+    public void CloseCharacterReward() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CloseCharacterReward));
+
+    /// <summary>Closes the level-up popup.</summary>
+    [StandIn]
+    public void ClosePrizePanel() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClosePrizePanel));
+
+    /// <summary>Starts the reward fanfare.</summary>
+    [StandIn]
+    public void StartFanfare() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartFanfare));
+
+    // ---- achievements (owned characters) ----
+
+    /// <summary>Reports the achievement of every owned character; true when one is owned.</summary>
+    [StandIn]
+    public bool checkUnlockedKerfwicks()
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(checkUnlockedKerfwicks));
+        return false;
+    }
+
+    // ---- offers (the map and offers build these) ----
+
+    /// <summary>Opens the not-enough-coins popup.</summary>
+    [StandIn]
+    public void OpenSpecialOffer() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenSpecialOffer));
+
+    /// <summary>Removes the ads, which this game does not show.</summary>
+    [StandIn]
+    public void RemoveAds() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(RemoveAds));
+
     // ---- the map ----
 
     /// <summary>The map buttons of the main menu and the game-over screen. Filled in with the map screen.</summary>

@@ -168,8 +168,16 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     public float m_playsPerLevel;
     /// <summary>Plays needed for the present level.</summary>
     public int requiredPlays;
-    /// <summary>True while a level-up prize is presented.</summary>
+    /// <summary>True from the start of a reward presentation until its popup closes.</summary>
     public bool m_isRewardToDisplay;
+    /// <summary>Set when the reward popup closes; the task-progress sequences wait for it.</summary>
+    public bool m_isRewardShown;
+    /// <summary>Set when the reward popup closes; the offer reward loop and the map's new-world window wait for it.</summary>
+    public bool m_isRewardClaimed;
+    /// <summary>Set when the reward popup closes, for the tutorial.</summary>
+    public bool m_showTutorial;
+    /// <summary>Set when a fanfare starts; the shop then waits a second before it scrolls.</summary>
+    public bool m_isShopDelayNeeded = true;
     /// <summary>Roster index of the last character button chosen.</summary>
     public int m_selectedKerfwickButton;
     /// <summary>Claimed common spins.</summary>
