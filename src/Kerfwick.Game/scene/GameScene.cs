@@ -68,10 +68,11 @@ public static class GameScene
         go.AddComponent<TimeManager>();
         go.AddComponent<TaskGenerator>();
         go.AddComponent<DailyRewardManager>();
-        go.AddComponent<BonusItemCharacter>();
+        var bonusCharacters = go.AddComponent<BonusItemCharacter>();
         go.AddComponent<SpecialOffersManager>();
         var prefs = scene.CreateObject("PrefsManager", go.transform).AddComponent<PrefsManager>();
         prefs.Stores = session.Stores;
+        bonusCharacters.m_prefsManager = prefs;
         var engine = go.AddComponent<GameEngine>();
         engine.prefsManager = prefs;
         return engine;
