@@ -1,7 +1,7 @@
 namespace Kerfwick.Core;
 
 /// <summary>The game's own figures for the run report: the run, the best, the balances and what shows.</summary>
-public sealed record GameReport(int points, int best, int plays, int runsFinished, int coins, int wood, string screen, string popup)
+public sealed partial record GameReport(int points, int best, int plays, int runsFinished, int coins, int wood, string screen, string popup)
 {
     /// <summary>The owned characters' identifiers in stored order (those the game does not have left out).</summary>
     public ReportList<int> unlockedCharacters { get; init; } = ReportList<int>.Empty;
@@ -46,6 +46,10 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
             now = engine.scene.Clock.Now.ToString(NowFormat, System.Globalization.CultureInfo.InvariantCulture),
             unlockedCharacters = store == null ? ReportList<int>.Empty : new ReportList<int>(store.UnlockedKerfwicks),
             achievementsReported = engine.unlockedAchievements is { } reported ? new ReportList<string>(reported) : ReportList<string>.Empty,
+            spinPrices = SpinPrices(engine),
+            spinCounters = SpinCounters(engine),
+            unlockedItems = UnlockedItems(engine),
+            bonuses = Bonuses(engine),
         };
     }
 
@@ -74,5 +78,9 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
         yield return new("now", now);
         yield return new("unlockedCharacters", unlockedCharacters);
         yield return new("achievementsReported", achievementsReported);
+        yield return new("spinPrices", spinPrices);
+        yield return new("spinCounters", spinCounters);
+        yield return new("unlockedItems", unlockedItems);
+        yield return new("bonuses", bonuses);
     }
 }
