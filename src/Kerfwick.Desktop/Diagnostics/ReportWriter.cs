@@ -66,8 +66,18 @@ public static class ReportWriter
                 if (double.IsFinite(number)) json.WriteNumber(name, number);
                 else json.WriteNull(name);
                 break;
+            case IEnumerable<int> numbers:
+                json.WriteStartArray(name);
+                foreach (int n in numbers) json.WriteNumberValue(n);
+                json.WriteEndArray();
+                break;
+            case IEnumerable<string> texts:
+                json.WriteStartArray(name);
+                foreach (string t in texts) json.WriteStringValue(t);
+                json.WriteEndArray();
+                break;
             default:
-                throw new ArgumentException($"report entry '{name}' is a {value.GetType().Name}; only numbers, strings and booleans go in a report");
+                throw new ArgumentException($"report entry '{name}' is a {value.GetType().Name}; only numbers, strings, booleans and lists of whole numbers or strings go in a report");
         }
     }
 }

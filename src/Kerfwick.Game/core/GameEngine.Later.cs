@@ -60,24 +60,6 @@ public sealed partial class GameEngine
         else m_UIGameOverController.SetButtonsActive(m_mapTutorialDone);
     }
 
-    // ---- achievements ----
-
-    /// <summary>Reports an achievement once per launch. Filled in with the achievements.</summary>
-    [StandIn]
-    public void unlockAchievement(Achievements type) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(unlockAchievement));
-
-    /// <summary>The leaderboards' turn at the game over; reports nothing. Filled in with the achievements.</summary>
-    [StandIn]
-    public void HandleLeaderboards() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(HandleLeaderboards));
-
-    /// <summary>Reports owned characters' achievements at the end of the first frame. Filled in with the achievements.</summary>
-    [StandIn]
-    public IEnumerator CheckUnlockedCharactersAchievment()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedCharactersAchievment));
-        yield break;
-    }
-
     // ---- tasks and daily rewards ----
 
     /// <summary>Whether all three tasks are complete. Filled in with the task progress.</summary>
@@ -321,16 +303,6 @@ public sealed partial class GameEngine
     /// <summary>Starts the reward fanfare.</summary>
     [StandIn]
     public void StartFanfare() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartFanfare));
-
-    // ---- achievements (owned characters) ----
-
-    /// <summary>Reports the achievement of every owned character; true when one is owned.</summary>
-    [StandIn]
-    public bool checkUnlockedKerfwicks()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(checkUnlockedKerfwicks));
-        return false;
-    }
 
     // ---- offers (the map and offers build these) ----
 
