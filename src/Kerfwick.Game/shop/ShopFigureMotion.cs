@@ -3,7 +3,7 @@ using Kerfwick.Platform;
 
 namespace Kerfwick.UI;
 
-/// <summary>An owned character's figure on its shop button breathes gently; a locked one stands still.</summary>
+/// <summary>An owned character's figure on its shop button breathes gently and the button says it is owned; a locked one stands still.</summary>
 public sealed class ShopFigureMotion : Behaviour
 {
     private const float Seconds = 1.6f;
@@ -12,8 +12,14 @@ public sealed class ShopFigureMotion : Behaviour
     /// <summary>The figure that moves.</summary>
     [SetInScene] public Transform m_figure = null!;
 
+    /// <summary>What says the character is owned; shown while the motion runs.</summary>
+    [SetInScene] public GameObject m_ownedMark = null!;
+
     /// <summary>The figure's phase, so neighbouring buttons do not move in step.</summary>
     public float m_phase;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => m_ownedMark.SetActive(true);
 
     /// <inheritdoc />
     protected override void Update()
@@ -25,6 +31,7 @@ public sealed class ShopFigureMotion : Behaviour
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        if (m_figure != null) m_figure.localScale = Vector3.One;
+        m_figure.localScale = Vector3.One;
+        m_ownedMark.SetActive(false);
     }
 }

@@ -31,9 +31,8 @@ internal static class ShopCatalogue
     private static readonly Vector2 CandidateSize = new(280, 320);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly string[] Frames = ["card_common", "card_rare", "card_epic"];
-    private static readonly string[] FrameStandIns = ["frame_common", "frame_rare", "frame_epic"];
 
-    public static void Build(ScreenContext context, ShopAssets assets, UIShopViewController shop, Transform templates, RosterContent roster)
+    public static void Build(ScreenContext context, UIShopViewController shop, Transform templates, RosterContent roster)
     {
         var kit = context.Kit;
         var contents = new[] { shop.m_commonContent.transform, shop.m_rareContent.transform, shop.m_epicContent.transform };
@@ -41,13 +40,13 @@ internal static class ShopCatalogue
         for (int i = 0; i < roster.Characters.Count; i++)
         {
             var c = roster.Characters[i];
-            var data = CharacterButton(context, assets, contents[(int)c.Tier], templates, c, i);
+            var data = CharacterButton(context, contents[(int)c.Tier], templates, c, i);
             if (c.DefaultEnvironment && c.InitialEnvironment >= 0 && c.InitialEnvironment < stages.Count)
                 data.m_defaultEnvironment = kit.Art.Get(stages[c.InitialEnvironment].Picture(stages[c.InitialEnvironment].Layers[0]));
             shop.m_characters.Add(data);
         }
 
-        foreach (var item in roster.Items) shop.m_itemData.Add(ItemButton(kit, assets, shop.m_itemTab.m_scrollRect.content!, item));
+        foreach (var item in roster.Items) shop.m_itemData.Add(ItemButton(kit, shop.m_itemTab.m_scrollRect.content!, item));
 
         var names = new Dictionary<int, string>();
         foreach (var c in roster.Characters) names[c.Id] = c.Name;
@@ -55,16 +54,16 @@ internal static class ShopCatalogue
         AddCandidates(kit, templates, roster.RareWheel, names, shop.m_spinRareCharacters);
         AddCandidates(kit, templates, roster.EpicWheel, names, shop.m_spinEpicCharacters);
 
-        var highlight = Image(contents[0], "Highlight", assets.Ui("wheel_highlight", "glow"), Center, HighlightSize, Vector2.Zero);
+        var highlight = Image(contents[0], "Highlight", kit.Ui("wheel_highlight"), Center, HighlightSize, Vector2.Zero);
         shop.m_highlight = highlight.rectTransform;
         if (shop.m_characters.Count > 0) shop.PutHighlightOn(shop.m_characters[0].transform);
     }
 
-    private static CharacterData CharacterButton(ScreenContext context, ShopAssets assets, Transform content, Transform templates, RosterCharacter c, int index)
+    private static CharacterData CharacterButton(ScreenContext context, Transform content, Transform templates, RosterCharacter c, int index)
     {
         var kit = context.Kit;
         var art = kit.Art;
-        var frame = assets.Ui(Frames[(int)c.Tier], FrameStandIns[(int)c.Tier]);
+        var frame = kit.Ui(Frames[(int)c.Tier]);
         var button = Button(content, "Character" + c.Id, frame, Centre, Cell, Vector2.Zero, context.Game.SelectKerfwick);
         button.OnClickAudioClip = kit.Click;
         button.OnClickAnimationScale = new UIButton.OnClickAnimationScaleInfo { Duration = 0.2f, ScaleMultiplier = 0.9f, Easing = Ease.OutQuad };
@@ -78,11 +77,14 @@ internal static class ShopCatalogue
         var price = Node(button.transform, "Price", Price);
         Image(price, "Currency", kit.Ui(c.Tier == CharacterTier.Common ? "wood" : "coin"), PriceIcon.Anchor, PriceIcon.Size, PriceIcon.At);
         var number = kit.Text(price, "Number", NumberText.Of(c.Price), new TextStyle(48f, Align: TextAnchor.MiddleLeft), PriceNumber);
-        Image(price, "Lock", assets.Ui("lock", "icon_cross"), Lock.Anchor, Lock.Size, Lock.At);
+        Image(price, "Lock", kit.Ui("lock"), Lock.Anchor, Lock.Size, Lock.At);
 
         var motion = button.gameObject.AddComponent<ShopFigureMotion>();
         motion.m_figure = figure.transform;
         motion.m_phase = index * 0.37f;
+        var owned = kit.Caption(button.transform, "Owned", "Owned", new TextStyle(44f), Price);
+        owned.gameObject.SetActive(false);
+        motion.m_ownedMark = owned.gameObject;
         motion.enabled = false;
 
         var data = button.gameObject.AddComponent<CharacterData>();
@@ -104,10 +106,10 @@ internal static class ShopCatalogue
     }
 
     // the object's name is the item's identity in the save
-    private static ItemData ItemButton(UiKit kit, ShopAssets assets, Transform content, RosterItem item)
+    private static ItemData ItemButton(UiKit kit, Transform content, RosterItem item)
     {
-        var locked = assets.Ui("item_button_locked", "panel_row");
-        var owned = assets.Ui("item_button_owned", "panel_card");
+        var locked = kit.Ui("item_button_locked");
+        var owned = kit.Ui("item_button_owned");
         var face = Image(content, item.Name, locked, Centre, Cell, Vector2.Zero);
         var data = face.gameObject.AddComponent<ItemData>();
         data.itemBonusType = item.Type;
@@ -116,7 +118,7 @@ internal static class ShopCatalogue
         data.m_buttonImage = face;
         data.m_lockedSprite = locked!;
         data.m_unlockedSprite = owned!;
-        data.m_itemImage = Image(face.transform, "Icon", assets.Ui("item_" + item.Name, "icon_trophy"), ItemIcon.Anchor, ItemIcon.Size, ItemIcon.At);
+        data.m_itemImage = Image(face.transform, "Icon", kit.Ui("item_" + item.Name), ItemIcon.Anchor, ItemIcon.Size, ItemIcon.At);
         data.m_itemImage.enabled = false;
         var lockedText = kit.Caption(face.transform, "Locked", "ItemLocked", TextStyle.Body(TextStyle.CaptionSize), ItemText);
         var ownedText = kit.Caption(face.transform, "Owned", "Item_" + item.Name, TextStyle.Body(TextStyle.CaptionSize), ItemText);

@@ -32,7 +32,7 @@ public sealed partial class ShopScreen
     private static readonly Spot CloseSpot = new(Center, new(395, 595));
     private static readonly Vector2 PreviewFigure = new(520, 520);
 
-    private void BuildPreview(ScreenContext context, ShopAssets assets, Transform t)
+    private void BuildPreview(ScreenContext context, Transform t)
     {
         var kit = context.Kit;
         var game = context.Game;
@@ -42,7 +42,7 @@ public sealed partial class ShopScreen
         blackout.gameObject.SetActive(false);
         shop.m_blackout = blackout.gameObject;
 
-        var card = Image(t, "Preview", assets.Ui("preview_card", "panel_popup"), Card.Anchor, Card.Size, Card.At);
+        var card = Image(t, "Preview", kit.Ui("preview_card"), Card.Anchor, Card.Size, Card.At);
         card.raycastTarget = true;
         card.rectTransform.localScale = new Vector3(0f, 0f, 1f);
         var c = card.transform;
@@ -53,9 +53,9 @@ public sealed partial class ShopScreen
             PreviewBackground.Anchor, PreviewBackground.Size, PreviewBackground.At);
         preview.m_spawnpoint = Node(c, "SpawnPoint", SpawnPoint);
 
-        var ribbon = Image(c, "Ribbon", assets.Ui("ribbon_common", "ribbon"), Ribbon.Anchor, Ribbon.Size, Ribbon.At);
+        var ribbon = Image(c, "Ribbon", kit.Ui("ribbon_common"), Ribbon.Anchor, Ribbon.Size, Ribbon.At);
         preview.m_ribbon = ribbon;
-        preview.m_ribbonColour = [ribbon.sprite!, assets.Ui("ribbon_rare", "ribbon")!, assets.Ui("ribbon_epic", "ribbon")!];
+        preview.m_ribbonColour = [ribbon.sprite!, kit.Ui("ribbon_rare")!, kit.Ui("ribbon_epic")!];
         preview.m_characterName = kit.Text(ribbon.transform, "Name", "", new TextStyle(60f), RibbonName);
 
         var price = Node(c, "Price", PriceGroup);
@@ -70,14 +70,14 @@ public sealed partial class ShopScreen
         preview.m_buyText = kit.Caption(BuyButton.transform, "BuyCaption", "Buy", new TextStyle(64f), BuyCaption);
         preview.m_chooseText = kit.Caption(BuyButton.transform, "ChooseCaption", "Choose", new TextStyle(64f), BuyCaption);
 
-        shop.m_previousCharacterButton = Arrow(kit, assets, c, "Previous", "arrow_left", PreviousAt, game.PreviousKerfwick);
-        shop.m_nextCharacterButton = Arrow(kit, assets, c, "Next", "arrow_right", NextAt, game.NextKerfwick);
+        shop.m_previousCharacterButton = Arrow(kit, c, "Previous", "arrow_left", PreviousAt, game.PreviousKerfwick);
+        shop.m_nextCharacterButton = Arrow(kit, c, "Next", "arrow_right", NextAt, game.NextKerfwick);
         ClosePreview = kit.Small(c, "Close", "icon_close", CloseSpot, shop.ClosePreviewTab);
     }
 
-    private static UIButton Arrow(UiKit kit, ShopAssets assets, Transform card, string name, string sprite, Vector2 at, Action onClick)
+    private static UIButton Arrow(UiKit kit, Transform card, string name, string sprite, Vector2 at, Action onClick)
     {
-        var arrow = Button(card, name, assets.Ui(sprite, "button_small_round"), Center, ArrowSize, at, onClick);
+        var arrow = Button(card, name, kit.Ui(sprite), Center, ArrowSize, at, onClick);
         Tune(kit, arrow);
         return arrow;
     }

@@ -20,30 +20,30 @@ public sealed partial class ShopScreen
     private static readonly Spot RerollSpot = new(Center, new(0, -750));
     private static readonly Box ClaimAllCaption = new(Center, new(-95, 9), new(290, 100));
 
-    private void BuildWheels(ScreenContext context, ShopAssets assets, Transform t, Transform templates)
+    private void BuildWheels(ScreenContext context, Transform t)
     {
         var game = context.Game;
         var shop = Controller;
-        shop.m_commonSpinPanel = Wheel(context, assets, t, "CommonWheel", game.ClaimCommonKerfwick, game.ClaimAllComonKerfwicks, game.ReplaySpin);
-        shop.m_rareSpinPanel = Wheel(context, assets, t, "RareWheel", game.ClaimRareKerfwick, game.ClaimAllRareKerfwicks, game.ReplayRareSpin);
-        shop.m_epicSpinPanel = Wheel(context, assets, t, "EpicWheel", game.ClaimEpicKerfwick, game.ClaimAllEpicKerfwicks, game.ReplayEpicSpin);
+        shop.m_commonSpinPanel = Wheel(context, t, "CommonWheel", game.ClaimCommonKerfwick, game.ClaimAllComonKerfwicks, game.ReplaySpin);
+        shop.m_rareSpinPanel = Wheel(context, t, "RareWheel", game.ClaimRareKerfwick, game.ClaimAllRareKerfwicks, game.ReplayRareSpin);
+        shop.m_epicSpinPanel = Wheel(context, t, "EpicWheel", game.ClaimEpicKerfwick, game.ClaimAllEpicKerfwicks, game.ReplayEpicSpin);
     }
 
-    private static ShopWheel Wheel(ScreenContext context, ShopAssets assets, Transform t, string name, Action claim, Action claimAll, Action reroll)
+    private static ShopWheel Wheel(ScreenContext context, Transform t, string name, Action claim, Action claimAll, Action reroll)
     {
         var kit = context.Kit;
         var panel = Node(t, name);
         var wheel = panel.gameObject.AddComponent<ShopWheel>();
-        var background = Image(panel, "Background", assets.Ui("wheel_background", "panel_card"), WheelBackground.Anchor, WheelBackground.Size, WheelBackground.At);
+        var background = Image(panel, "Background", kit.Ui("wheel_background"), WheelBackground.Anchor, WheelBackground.Size, WheelBackground.At);
         background.rectTransform.localScale = new Vector3(0f, 0f, 1f);
         wheel.m_background = background.rectTransform;
 
-        var slotFace = assets.Ui("wheel_slot", "frame_common");
+        var slotFace = kit.Ui("wheel_slot");
         var slots = new Transform[3];
         for (int k = 0; k < slots.Length; k++)
             slots[k] = Image(panel, "Slot" + k, slotFace, Center, SlotSize, new Vector2((k - 1) * SlotStep, SlotsY)).transform;
         wheel.m_slots = slots;
-        var highlight = Image(panel, "SpinHighlight", assets.Ui("wheel_highlight", "glow"), Center, SlotHighlightSize, Vector2.Zero);
+        var highlight = Image(panel, "SpinHighlight", kit.Ui("wheel_highlight"), Center, SlotHighlightSize, Vector2.Zero);
         highlight.gameObject.SetActive(false);
         wheel.m_spinHighlight = highlight.rectTransform;
 

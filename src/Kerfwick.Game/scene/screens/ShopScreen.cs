@@ -76,14 +76,14 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
         var kit = context.Kit;
         var game = context.Game;
         var shop = Controller;
-        var assets = new ShopAssets(kit, context.Content, context.Sound);
+        var assets = new ShopAssets(context.Content, context.Sound);
         shop.PrefsManager = game.prefsManager;
         shop.m_localization = kit.Texts;
         shop.m_audioSource = t.gameObject.AddComponent<AudioSource>();
         shop.m_exchangeSound = context.Sound(SoundNames.Exchange)!;
         shop.m_spin = assets.Sound("wheel_tick", SoundNames.ContinueTick)!;
         shop.m_spinFanfare = assets.Sound("wheel_stop", "coin")!;
-        shop.m_inactiveButton = assets.Ui("button_wide_grey", "button_wide_orange")!;
+        shop.m_inactiveButton = kit.Ui("button_wide_grey")!;
         shop.m_activeButton = kit.Ui("button_wide_green")!;
 
         var back = Image(t, "Backdrop", kit.Ui("white"), Center, new Vector2(Viewport.ReferenceWidth, Viewport.ReferenceHeight), Vector2.Zero, Backdrop);
@@ -93,12 +93,12 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
         var templates = Node(t, "Templates");
         templates.gameObject.SetActive(false);
 
-        BuildShopPanel(context, assets, t);
-        BuildDownPanel(context, assets, t);
+        BuildShopPanel(context, t);
+        BuildDownPanel(context, t);
         BuildBalances(context, t, templates);
-        BuildWheels(context, assets, t, templates);
-        BuildPreview(context, assets, t);
-        ShopCatalogue.Build(context, assets, shop, templates, ShopRoster.From(context.Content));
+        BuildWheels(context, t);
+        BuildPreview(context, t);
+        ShopCatalogue.Build(context, shop, templates, context.Content.Roster);
 
         // on the switcher, which is always active: the key that opens the shop works while it is hidden
         Keys = context.Switcher.gameObject.AddComponent<ShopKeys>();
@@ -121,7 +121,7 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
     }
 
     // headline, tabs and their grids
-    private void BuildShopPanel(ScreenContext context, ShopAssets assets, Transform t)
+    private void BuildShopPanel(ScreenContext context, Transform t)
     {
         var kit = context.Kit;
         var game = context.Game;
@@ -139,8 +139,8 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
         for (int i = 0; i < 4; i++)
         {
             string name = TabNames[i];
-            var on = assets.Ui("tab_" + name + "_on", "button_round_green")!;
-            var off = assets.Ui("tab_" + name + "_off", "button_round_orange")!;
+            var on = kit.Ui("tab_" + name + "_on")!;
+            var off = kit.Ui("tab_" + name + "_off")!;
             var spot = new Vector2((i - 1.5f) * TabStep, TabsY);
             var button = Button(panel, "Tab_" + name, off, Top, TabSize, spot, open[i]);
             Tune(kit, button);
@@ -195,7 +195,7 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
     }
 
     // back, and per tab the price and spin button (only the open tab's shows)
-    private void BuildDownPanel(ScreenContext context, ShopAssets assets, Transform t)
+    private void BuildDownPanel(ScreenContext context, Transform t)
     {
         var kit = context.Kit;
         var game = context.Game;
