@@ -26,6 +26,8 @@ public sealed class CharacterOverwiev : Behaviour
     [SetInScene] public Image m_coinImage = null!;
     /// <summary>The wood beside a common price.</summary>
     [SetInScene] public Image m_woodImage = null!;
+    /// <summary>Says the character is owned, where a locked one shows its price.</summary>
+    [SetInScene] public Label m_ownedText = null!;
     /// <summary>The buy-or-choose button's face.</summary>
     [SetInScene] public Image m_buyButton = null!;
     /// <summary>The face of the choose button.</summary>
@@ -52,6 +54,7 @@ public sealed class CharacterOverwiev : Behaviour
     public void SetRibbonColour(bool isCommon, bool isRare, int value, int ownedCoins, int ownedWood, bool isUnlocked)
     {
         m_ribbon.sprite = m_ribbonColour[isCommon ? 0 : isRare ? 1 : 2];
+        m_ownedText.enabled = isUnlocked;
         if (isUnlocked)
         {
             m_chooseText.enabled = true;

@@ -18,14 +18,18 @@ namespace Kerfwick.SceneBuild;
 internal static class ShopCatalogue
 {
     private static readonly Vector2 Cell = new(300, 360);
-    private static readonly Box Figure = new(Center, new(0, 35), new(270, 270));
-    private static readonly Box Price = new(Center, new(0, -138), new(260, 64));
-    private static readonly Box PriceIcon = new(Center, new(-70, 0), new(56, 56));
-    private static readonly Box PriceNumber = new(Center, new(28, 0), new(150, 60));
-    private static readonly Box Lock = new(Center, new(100, 120), new(64, 64));
+    // a card's picture window and plate, from its own drawing
+    private static readonly Box Figure = new(Center, new(0, 30), new(250, 250));
+    private static readonly Box Price = new(Center, new(0, -132), new(256, 48));
+    private static readonly Box PriceIcon = new(Center, new(-62, 0), new(50, 50));
+    private static readonly Box PriceNumber = new(Center, new(30, 0), new(140, 48));
+    private static readonly Box Lock = new(Center, new(95, 125), new(64, 64));
     private static readonly Vector2 HighlightSize = new(330, 390);
-    private static readonly Box ItemIcon = new(Center, new(0, 70), new(160, 160));
-    private static readonly Box ItemText = new(Center, new(0, -95), new(270, 150));
+    private static readonly Box ItemIcon = new(Center, new(0, 100), new(110, 110));
+    private static readonly Box ItemLock = new(Center, new(95, 125), new(64, 64));
+    private static readonly Box ItemText = new(Center, new(0, -34), new(250, 122));
+    private static readonly Box ItemPlate = new(Center, new(0, -132), new(256, 48));
+    private static readonly Color DimmedIcon = new(0.3f, 0.3f, 0.3f, 0.55f);
     private static readonly Box CandidateFigure = new(Center, new(0, 20), new(250, 250));
     private static readonly Box CandidateName = new(Center, new(0, -125), new(260, 56));
     private static readonly Vector2 CandidateSize = new(280, 320);
@@ -76,13 +80,13 @@ internal static class ShopCatalogue
 
         var price = Node(button.transform, "Price", Price);
         Image(price, "Currency", kit.Ui(c.Tier == CharacterTier.Common ? "wood" : "coin"), PriceIcon.Anchor, PriceIcon.Size, PriceIcon.At);
-        var number = kit.Text(price, "Number", NumberText.Of(c.Price), new TextStyle(48f, Align: TextAnchor.MiddleLeft), PriceNumber);
+        var number = kit.Text(price, "Number", NumberText.Of(c.Price), new TextStyle(40f, Align: TextAnchor.MiddleLeft), PriceNumber);
         Image(price, "Lock", kit.Ui("lock"), Lock.Anchor, Lock.Size, Lock.At);
 
         var motion = button.gameObject.AddComponent<ShopFigureMotion>();
         motion.m_figure = figure.transform;
         motion.m_phase = index * 0.37f;
-        var owned = kit.Caption(button.transform, "Owned", "Owned", new TextStyle(44f), Price);
+        var owned = kit.Caption(button.transform, "Owned", "Owned", new TextStyle(40f), Price);
         owned.gameObject.SetActive(false);
         motion.m_ownedMark = owned.gameObject;
         motion.enabled = false;
@@ -108,23 +112,29 @@ internal static class ShopCatalogue
     // the object's name is the item's identity in the save
     private static ItemData ItemButton(UiKit kit, Transform content, RosterItem item)
     {
-        var locked = kit.Ui("item_button_locked");
-        var owned = kit.Ui("item_button_owned");
-        var face = Image(content, item.Name, locked, Centre, Cell, Vector2.Zero);
+        var lockedFace = kit.Ui("item_button_locked");
+        var ownedFace = kit.Ui("item_button_owned");
+        var face = Image(content, item.Name, lockedFace, Centre, Cell, Vector2.Zero);
         var data = face.gameObject.AddComponent<ItemData>();
         data.itemBonusType = item.Type;
         data.m_itemBonusValue = item.BonusValue;
         data.m_value = item.Value;
         data.m_buttonImage = face;
-        data.m_lockedSprite = locked!;
-        data.m_unlockedSprite = owned!;
-        data.m_itemImage = Image(face.transform, "Icon", kit.Ui("item_" + item.Name), ItemIcon.Anchor, ItemIcon.Size, ItemIcon.At);
+        data.m_lockedSprite = lockedFace!;
+        data.m_unlockedSprite = ownedFace!;
+        var icon = kit.Ui("item_" + item.Name);
+        // locked: the icon dimmed under a lock; owned: the icon itself and "owned" on the plate
+        var locked = Node(face.transform, "Locked");
+        Image(locked, "Dimmed", icon, ItemIcon.Anchor, ItemIcon.Size, ItemIcon.At, DimmedIcon);
+        Image(locked, "Lock", kit.Ui("lock"), ItemLock.Anchor, ItemLock.Size, ItemLock.At);
+        var owned = Node(face.transform, "Owned");
+        kit.Caption(owned, "Caption", "Owned", new TextStyle(40f), ItemPlate);
+        owned.gameObject.SetActive(false);
+        data.m_itemImage = Image(face.transform, "Icon", icon, ItemIcon.Anchor, ItemIcon.Size, ItemIcon.At);
         data.m_itemImage.enabled = false;
-        var lockedText = kit.Caption(face.transform, "Locked", "ItemLocked", TextStyle.Body(TextStyle.CaptionSize), ItemText);
-        var ownedText = kit.Caption(face.transform, "Owned", "Item_" + item.Name, TextStyle.Body(TextStyle.CaptionSize), ItemText);
-        ownedText.gameObject.SetActive(false);
-        data.m_lockedDescription = lockedText.gameObject;
-        data.m_unlockedDescription = ownedText.gameObject;
+        kit.Caption(face.transform, "Description", "Item_" + item.Name, TextStyle.Body(TextStyle.CaptionSize), ItemText);
+        data.m_lockedDescription = locked.gameObject;
+        data.m_unlockedDescription = owned.gameObject;
         return data;
     }
 

@@ -17,14 +17,16 @@ public sealed partial class ShopScreen
     public UIButton BuyButton { get; private set; } = null!;
 
     private static readonly Box Card = new(Center, new(0, 40), new(900, 1300));
-    private static readonly Box PreviewBackground = new(Center, new(0, 150), new(780, 700));
-    private static readonly Box SpawnPoint = new(Center, new(0, 120), new(560, 560));
+    // the card's window, name plate and the band of price and button, from its own drawing
+    private static readonly Box PreviewBackground = new(Center, new(0, 185), new(708, 670));
+    private static readonly Box SpawnPoint = new(Center, new(0, 180), new(560, 560));
     private static readonly Box Ribbon = new(Center, new(0, 590), new(560, 120));
     private static readonly Box RibbonName = new(Center, new(0, 8), new(470, 84));
-    private static readonly Box PriceGroup = new(Center, new(0, -310), new(400, 100));
+    private static readonly Box PriceGroup = new(Center, new(0, -234), new(400, 96));
+    private static readonly Box OwnedPlate = new(Center, new(0, -234), new(560, 90));
     private static readonly Box PriceCurrency = new(Center, new(-90, 0), new(90, 90));
     private static readonly Box PriceValue = new(Center, new(45, 0), new(200, 90));
-    private static readonly Spot BuySpot = new(Center, new(0, -470));
+    private static readonly Spot BuySpot = new(Center, new(0, -420));
     private static readonly Box BuyCaption = new(Center, new(0, 9), new(400, 100));
     private static readonly Vector2 ArrowSize = new(140, 140);
     private static readonly Vector2 PreviousAt = new(-455, 150);
@@ -62,6 +64,7 @@ public sealed partial class ShopScreen
         preview.m_woodImage = kit.Picture(price, "Wood", "ui/wood", PriceCurrency);
         preview.m_coinImage = kit.Picture(price, "Coin", "ui/coin", PriceCurrency);
         preview.m_value = kit.Text(price, "Value", "0", new TextStyle(72f, Align: TextAnchor.MiddleLeft), PriceValue);
+        preview.m_ownedText = kit.Caption(c, "Owned", "Owned", new TextStyle(60f), OwnedPlate);
 
         BuyButton = kit.WidePlain(c, "Buy", "green", BuySpot, game.BuyKerfwick);
         preview.m_buyButton = BuyButton.GetComponent<Image>()!;
