@@ -8,14 +8,23 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class LaterParts
 {
-    /// <summary>The shop, the player levels and the reward presentation.</summary>
-    public static readonly string[] ShopLevelsAndRewards =
+    /// <summary>The spins, purchases and items the shop's buttons call.</summary>
+    public static readonly string[] SpinsAndPurchases =
     [
-        "GameEngine.m_shopViewController",
-        "GameEngine.OpenShop",
-        "BackButtonController.ShopView",
-        "BackButtonController.ShopCharacterPreview",
-        "BackButtonController.CloseCharacterPreview",
+        "GameEngine.SpinCommonButton",
+        "GameEngine.SpinRareButton",
+        "GameEngine.SpinEpicButton",
+        "GameEngine.ClaimCommonKerfwick",
+        "GameEngine.ClaimRareKerfwick",
+        "GameEngine.ClaimEpicKerfwick",
+        "GameEngine.ClaimAllComonKerfwicks",
+        "GameEngine.ClaimAllRareKerfwicks",
+        "GameEngine.ClaimAllEpicKerfwicks",
+        "GameEngine.ReplaySpin",
+        "GameEngine.ReplayRareSpin",
+        "GameEngine.ReplayEpicSpin",
+        "GameEngine.BuyKerfwick",
+        "GameEngine.BuyItem",
     ];
 
     /// <summary>The tasks and the daily reward calendar.</summary>
@@ -46,5 +55,5 @@ public static class LaterParts
     }
 
     /// <summary>Every group.</summary>
-    public static IEnumerable<string[]> All => [ShopLevelsAndRewards, TasksAndDaily, WorldMap, Tutorials];
+    public static IEnumerable<string[]> All => [SpinsAndPurchases, TasksAndDaily, WorldMap, Tutorials];
 }
