@@ -18,6 +18,15 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
     /// <summary>The game clock's local time, written with <see cref="NowFormat"/>.</summary>
     public string now { get; init; } = "";
 
+    /// <summary>The player level.</summary>
+    public int level { get; init; } = 1;
+
+    /// <summary>Plays counted in the present level.</summary>
+    public float levelPlays { get; init; }
+
+    /// <summary>Whether the new-character alert is up.</summary>
+    public bool newCharacterAlert { get; init; }
+
     /// <summary>The figures of the running controller; zeros and empty names when there is none.</summary>
     public static GameReport From(GameEngine? engine)
     {
@@ -38,6 +47,9 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
             stageCharacter = StageCharacter(engine),
             devTools = engine.scene.FindObjectOfType<PrefsDebug>(includeInactive: true) != null,
             now = engine.scene.Clock.Now.ToString(NowFormat, System.Globalization.CultureInfo.InvariantCulture),
+            level = engine.m_playerLevel,
+            levelPlays = engine.m_playsPerLevel,
+            newCharacterAlert = engine.m_isNewCharacter,
         };
     }
 
@@ -64,5 +76,8 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
         yield return new("stageCharacter", stageCharacter);
         yield return new("devTools", devTools);
         yield return new("now", now);
+        yield return new("level", level);
+        yield return new("levelPlays", levelPlays);
+        yield return new("newCharacterAlert", newCharacterAlert);
     }
 }

@@ -150,9 +150,10 @@ public class AutoplayTests
         Assert.Equal(new GameReport(2, 50, 0, 0, 12, 30, "Gameplay", "Pause")
         {
             currentCharacter = 0, stageCharacter = 0, devTools = false, now = "2026-03-02T12:00:00",
+            level = 1, levelPlays = 0f, newCharacterAlert = false,
         }, report);
         Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
-            "currentCharacter", "stageCharacter", "devTools", "now"], report.Entries().Select(e => e.Key));
+            "currentCharacter", "stageCharacter", "devTools", "now", "level", "levelPlays", "newCharacterAlert"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]
