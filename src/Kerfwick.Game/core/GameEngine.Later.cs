@@ -9,57 +9,6 @@ namespace Kerfwick.Core;
 // moves it into its own file and fills it in, it says "not built yet" once and returns a neutral value.
 public sealed partial class GameEngine
 {
-    // ---- player levels ----
-
-    /// <summary>Sets the plays needed for the present level. Filled in with the player levels.</summary>
-    [StandIn]
-    public void SetRequiredPlaysPerLevel() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SetRequiredPlaysPerLevel));
-
-    /// <summary>Shows the level and its progress on the start panel. Filled in with the player levels.</summary>
-    [StandIn]
-    public void SetLevelProgress() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SetLevelProgress));
-
-    /// <summary>The level-up sequence. Filled in with the player levels.</summary>
-    [StandIn]
-    public IEnumerator AnimatePlayerNewLevel()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(AnimatePlayerNewLevel));
-        yield break;
-    }
-
-    /// <summary>
-    /// The run's contribution to the level bar, then the end-of-run sequence. Until the player
-    /// levels take it over, it runs only the part the game-over screen needs: the wood label
-    /// counts up, the tutorial decision is asked, and the buttons come alive.
-    /// </summary>
-    [StandIn]
-    public void HandleProgress(int bonusCoins, int wood)
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(HandleProgress));
-        RunCoroutine(FinishGameOver());
-    }
-
-    private static readonly WaitForSecondsRealtime OneRealSecond = new(1f);
-
-    // the game-over screen the finish waits for, and its wait, made once: every run ends here
-    [NotCopied] private Kerfwick.UI.ViewController.UIGameOverController? _finishAwaits;
-    [NotCopied] private WaitUntil? _finishScreenShows;
-
-    private bool FinishScreenShows() => _finishAwaits is not { } screen || !screen.IsAlive || screen.gameObject.activeInHierarchy;
-
-    private IEnumerator FinishGameOver()
-    {
-        // the screen first shows the balances from before the payout, then counts
-        _finishAwaits = m_UIGameOverController;
-        yield return _finishScreenShows ??= new WaitUntil(FinishScreenShows);
-        yield return null;
-        m_UIGameOverController.UpdateWood(0.5f, 0f, prefsManager.GetWood());
-        yield return OneRealSecond;
-        ShowTutorial();
-        if (m_isTutorialTime) Log.Info("GameOver Button Left Inactive, it's tutorial time");
-        else m_UIGameOverController.SetButtonsActive(m_mapTutorialDone);
-    }
-
     // ---- tasks and daily rewards ----
 
     /// <summary>Whether all three tasks are complete. Filled in with the task progress.</summary>
@@ -73,6 +22,14 @@ public sealed partial class GameEngine
     /// <summary>Generates or reloads the three tasks and redraws them. Filled in with the task progress.</summary>
     [StandIn]
     public void RefreshTasks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(RefreshTasks));
+
+    /// <summary>A finished run's progress on the three tasks and their rewards. Filled in with the task progress.</summary>
+    [StandIn]
+    public IEnumerator UpdateTasksProgress(float progress, int score, int gold, int wood)
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(UpdateTasksProgress));
+        yield break;
+    }
 
     /// <summary>Rebuilds the tasks' reward pictures on the game-over screen. Filled in with the task progress.</summary>
     [StandIn]
@@ -108,40 +65,7 @@ public sealed partial class GameEngine
     // ---- shop, spins and bonuses ----
 
 
-    /// <summary>Presents a free bonus character after a wait. Filled in with the reward presentation.</summary>
-    [StandIn]
-    public IEnumerator DisplayBonusReward(bool isCommon, float waitTime)
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(DisplayBonusReward));
-        yield break;
-    }
 
-
-    // ---- rewards and the level prize ----
-
-    /// <summary>Picks, unlocks and returns the level-up prize, or null when every character is owned.</summary>
-    [StandIn]
-    public CharacterData? PrizeCharacter()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(PrizeCharacter));
-        return null;
-    }
-
-    /// <summary>Hides the popups and presents a map or daily reward character after a wait.</summary>
-    [StandIn]
-    public void GenerateReward(bool isRare, float waitTime) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(GenerateReward));
-
-    /// <summary>Closes the reward popup.</summary>
-    [StandIn]
-    public void CloseCharacterReward() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CloseCharacterReward));
-
-    /// <summary>Closes the level-up popup.</summary>
-    [StandIn]
-    public void ClosePrizePanel() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClosePrizePanel));
-
-    /// <summary>Starts the reward fanfare.</summary>
-    [StandIn]
-    public void StartFanfare() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartFanfare));
 
     // ---- offers (the map and offers build these) ----
 

@@ -33,6 +33,15 @@ public sealed partial record GameReport(int points, int best, int plays, int run
     /// <summary>The game clock's local time, written with <see cref="NowFormat"/>.</summary>
     public string now { get; init; } = "";
 
+    /// <summary>The player level.</summary>
+    public int level { get; init; } = 1;
+
+    /// <summary>Plays counted in the present level.</summary>
+    public float levelPlays { get; init; }
+
+    /// <summary>Whether the new-character alert is up.</summary>
+    public bool newCharacterAlert { get; init; }
+
     /// <summary>The figures of the running controller; zeros and empty names when there is none.</summary>
     public static GameReport From(GameEngine? engine)
     {
@@ -62,6 +71,9 @@ public sealed partial record GameReport(int points, int best, int plays, int run
             spinCounters = SpinCounters(engine),
             unlockedItems = UnlockedItems(engine),
             bonuses = Bonuses(engine),
+            level = engine.m_playerLevel,
+            levelPlays = engine.m_playsPerLevel,
+            newCharacterAlert = engine.m_isNewCharacter,
         };
     }
 
@@ -97,5 +109,8 @@ public sealed partial record GameReport(int points, int best, int plays, int run
         yield return new("shopTab", shopTab);
         yield return new("shopPreview", shopPreview);
         yield return new("shopWheel", shopWheel);
+        yield return new("level", level);
+        yield return new("levelPlays", levelPlays);
+        yield return new("newCharacterAlert", newCharacterAlert);
     }
 }
