@@ -151,9 +151,11 @@ public class AutoplayTests
         {
             currentCharacter = 0, stageCharacter = 0, devTools = false, now = "2026-03-02T12:00:00",
             unlockedCharacters = new ReportList<int>([0]), achievementsReported = new ReportList<string>(["kw.placeholder.first"]),
+            shopTab = "", shopPreview = -1, shopWheel = "",
         }, report);
         Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
-            "currentCharacter", "stageCharacter", "devTools", "now", "unlockedCharacters", "achievementsReported"], report.Entries().Select(e => e.Key));
+            "currentCharacter", "stageCharacter", "devTools", "now", "unlockedCharacters", "achievementsReported",
+            "shopTab", "shopPreview", "shopWheel"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]
