@@ -49,6 +49,44 @@ public class ReportWriterTests
     }
 
     [Fact]
+    public void ListsAndNamedGroupsAreWrittenAsArraysAndObjects()
+    {
+        var prices = new KeyValuePair<string, object?>[] { new("common", 100), new("item", 300) };
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, [new("spinPrices", prices), new("unlockedItems", new[] { "sharp_axe", "bow_saw" }), new("none", Array.Empty<string>())]);
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        var root = doc.RootElement;
+        Assert.Equal(["common", "item"], root.GetProperty("spinPrices").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(300, root.GetProperty("spinPrices").GetProperty("item").GetInt32());
+        Assert.Equal(["sharp_axe", "bow_saw"], root.GetProperty("unlockedItems").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(0, root.GetProperty("none").GetArrayLength());
+    }
+
+    [Fact]
+    public void AnUnknownTypeInsideAGroupIsRefusedWithTheEntryName()
+    {
+        using var stream = new MemoryStream();
+
+        var e = Assert.Throws<ArgumentException>(() => ReportWriter.Write(stream, [new("group", new KeyValuePair<string, object?>[] { new("when", DateTime.UnixEpoch) })]));
+        Assert.Contains("'when'", e.Message);
+    }
+
+    [Fact]
+    public void ListsOfWholeNumbersAndTextsBecomeArrays()
+    {
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, [new("unlockedCharacters", new Kerfwick.Core.ReportList<int>([0, 103, 5])), new("achievementsReported", new Kerfwick.Core.ReportList<string>([])),
+            new("names", new[] { "a", "b" })]);
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        Assert.Equal([0, 103, 5], doc.RootElement.GetProperty("unlockedCharacters").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(JsonValueKind.Array, doc.RootElement.GetProperty("achievementsReported").ValueKind);
+        Assert.Empty(doc.RootElement.GetProperty("achievementsReported").EnumerateArray());
+        Assert.Equal(["a", "b"], doc.RootElement.GetProperty("names").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Fact]
     public void OtherTypesAreRefused()
     {
         using var stream = new MemoryStream();

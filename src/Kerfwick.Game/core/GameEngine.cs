@@ -116,6 +116,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     public bool isRunning;
     /// <summary>Whether the pause popup is open.</summary>
     public bool m_isPaused;
+    /// <summary>Whether the world map is open instead of the stage.</summary>
+    public bool m_isMap;
     /// <summary>While set the next run rebuilds the stage; while clear it uses the stage shown.</summary>
     public bool startSkipped;
     /// <summary>Points of the current run.</summary>

@@ -1,7 +1,7 @@
 namespace Kerfwick.Core;
 
 /// <summary>The game's own figures for the run report: the run, the best, the balances and what shows.</summary>
-public sealed record GameReport(int points, int best, int plays, int runsFinished, int coins, int wood, string screen, string popup)
+public sealed partial record GameReport(int points, int best, int plays, int runsFinished, int coins, int wood, string screen, string popup)
 {
     /// <summary>The owned characters' identifiers in stored order (those the game does not have left out).</summary>
     public ReportList<int> unlockedCharacters { get; init; } = ReportList<int>.Empty;
@@ -33,6 +33,15 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
     /// <summary>The game clock's local time, written with <see cref="NowFormat"/>.</summary>
     public string now { get; init; } = "";
 
+    /// <summary>The player level.</summary>
+    public int level { get; init; } = 1;
+
+    /// <summary>Plays counted in the present level.</summary>
+    public float levelPlays { get; init; }
+
+    /// <summary>Whether the new-character alert is up.</summary>
+    public bool newCharacterAlert { get; init; }
+
     /// <summary>The figures of the running controller; zeros and empty names when there is none.</summary>
     public static GameReport From(GameEngine? engine)
     {
@@ -58,6 +67,13 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
             shopWheel = engine.m_shopViewController.ReportedWheel,
             unlockedCharacters = store == null ? ReportList<int>.Empty : new ReportList<int>(store.UnlockedKerfwicks),
             achievementsReported = engine.unlockedAchievements is { } reported ? new ReportList<string>(reported) : ReportList<string>.Empty,
+            spinPrices = SpinPrices(engine),
+            spinCounters = SpinCounters(engine),
+            unlockedItems = UnlockedItems(engine),
+            bonuses = Bonuses(engine),
+            level = engine.m_playerLevel,
+            levelPlays = engine.m_playsPerLevel,
+            newCharacterAlert = engine.m_isNewCharacter,
         };
     }
 
@@ -86,8 +102,15 @@ public sealed record GameReport(int points, int best, int plays, int runsFinishe
         yield return new("now", now);
         yield return new("unlockedCharacters", unlockedCharacters);
         yield return new("achievementsReported", achievementsReported);
+        yield return new("spinPrices", spinPrices);
+        yield return new("spinCounters", spinCounters);
+        yield return new("unlockedItems", unlockedItems);
+        yield return new("bonuses", bonuses);
         yield return new("shopTab", shopTab);
         yield return new("shopPreview", shopPreview);
         yield return new("shopWheel", shopWheel);
+        yield return new("level", level);
+        yield return new("levelPlays", levelPlays);
+        yield return new("newCharacterAlert", newCharacterAlert);
     }
 }

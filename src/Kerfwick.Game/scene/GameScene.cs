@@ -70,12 +70,13 @@ public static class GameScene
         go.AddComponent<TimeManager>();
         go.AddComponent<TaskGenerator>();
         go.AddComponent<DailyRewardManager>();
-        go.AddComponent<BonusItemCharacter>();
+        var bonusCharacters = go.AddComponent<BonusItemCharacter>();
         go.AddComponent<SpecialOffersManager>();
         var prefs = scene.CreateObject("PrefsManager", go.transform).AddComponent<PrefsManager>();
         prefs.Stores = session.Stores;
         prefs.knownKerfwickIds = session.Content.Roster.Characters.Select(c => c.Id).ToHashSet();
         prefs.knownItemNames = session.Content.Roster.Items.Select(i => i.Name).ToHashSet(StringComparer.Ordinal);
+        bonusCharacters.m_prefsManager = prefs;
         var engine = go.AddComponent<GameEngine>();
         engine.prefsManager = prefs;
         return engine;

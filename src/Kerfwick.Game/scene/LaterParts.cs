@@ -8,25 +8,6 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class LaterParts
 {
-    /// <summary>The spins, purchases and items the shop's buttons call.</summary>
-    public static readonly string[] SpinsAndPurchases =
-    [
-        "GameEngine.SpinCommonButton",
-        "GameEngine.SpinRareButton",
-        "GameEngine.SpinEpicButton",
-        "GameEngine.ClaimCommonKerfwick",
-        "GameEngine.ClaimRareKerfwick",
-        "GameEngine.ClaimEpicKerfwick",
-        "GameEngine.ClaimAllComonKerfwicks",
-        "GameEngine.ClaimAllRareKerfwicks",
-        "GameEngine.ClaimAllEpicKerfwicks",
-        "GameEngine.ReplaySpin",
-        "GameEngine.ReplayRareSpin",
-        "GameEngine.ReplayEpicSpin",
-        "GameEngine.BuyKerfwick",
-        "GameEngine.BuyItem",
-    ];
-
     /// <summary>The tasks and the daily reward calendar.</summary>
     public static readonly string[] TasksAndDaily =
     [
@@ -55,5 +36,5 @@ public static class LaterParts
     }
 
     /// <summary>Every group.</summary>
-    public static IEnumerable<string[]> All => [SpinsAndPurchases, TasksAndDaily, WorldMap, Tutorials];
+    public static IEnumerable<string[]> All => [TasksAndDaily, WorldMap, Tutorials];
 }

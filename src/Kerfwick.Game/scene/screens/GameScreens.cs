@@ -26,6 +26,8 @@ public sealed class GameScreens
         new PauseScreen(),
         new ContinueScreen(),
         new OptionsScreen(),
+        new LevelScreen(),
+        new CharacterRewardScreen(),
         new FaderScreen(),
         new ShopScreen(options.DevTools),
         .. options.DevTools ? new Screen[] { new DeveloperScreen() } : [],
