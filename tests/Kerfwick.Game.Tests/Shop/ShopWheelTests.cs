@@ -18,8 +18,9 @@ public class ShopWheelTests
         var shop = v.Shop;
         var wheel = shop.m_commonSpinPanel;
 
-        shop.SetCommonSpinPanel(0, 120, true);
-        Assert.Equal("spinning", shop.ReportedWheel);
+        // the first common spin is free: Enter presses the tab's spin button
+        v.Player.Press(Key.Enter);
+        v.Player.WaitUntil(() => shop.ReportedWheel == "spinning", 1f, "the wheel turns");
         Assert.False(shop.m_shopPanel.activeSelf);
         Assert.False(shop.m_downPanel.activeSelf);
         Assert.Equal(3, wheel.ShownSlots);
