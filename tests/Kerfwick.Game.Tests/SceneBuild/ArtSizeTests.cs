@@ -4,7 +4,7 @@ using Kerfwick.Platform;
 
 namespace Kerfwick.Game.Tests.SceneBuild;
 
-/// <summary>The stage layout is worked out from these picture sizes; art of another size would misplace it.</summary>
+/// <summary>The stage and screen layouts are worked out from these picture sizes; art of another size would misplace it.</summary>
 public class ArtSizeTests
 {
     public static TheoryData<string, int, int> Pictures()
@@ -22,6 +22,28 @@ public class ArtSizeTests
         for (int i = 0; i < 4; i++) data.Add($"character/cloud_{i}", 200, 160);
         data.Add("stage/grave", 220, 260);
         data.Add("stage/shadow", 300, 60);
+        // the shop, wheel and gift pieces, placed by the screens' own layout
+        foreach (var item in new[] { "sharp_axe", "bow_saw", "lucky_coin", "gift_box", "golden_gift", "spin_token", "rare_token", "surveyor_map", "work_gloves", "alarm_clock" })
+            data.Add($"ui/item_{item}", 160, 160);
+        foreach (var card in new[] { "item_button_locked", "item_button_owned", "card_common", "card_rare", "card_epic", "card_locked_overlay" }) data.Add($"ui/{card}", 300, 360);
+        foreach (var tab in new[] { "common", "rare", "epic", "items" })
+        {
+            data.Add($"ui/tab_{tab}_on", 200, 150);
+            data.Add($"ui/tab_{tab}_off", 200, 150);
+        }
+        foreach (var tier in new[] { "common", "rare", "epic" }) data.Add($"ui/ribbon_{tier}", 560, 120);
+        data.Add("ui/gift_closed", 360, 360);
+        data.Add("ui/gift_open", 360, 360);
+        data.Add("ui/flash", 64, 64);
+        data.Add("ui/preview_card", 900, 1300);
+        data.Add("ui/arrow_left", 140, 140);
+        data.Add("ui/arrow_right", 140, 140);
+        data.Add("ui/wheel_slot", 280, 320);
+        data.Add("ui/wheel_highlight", 300, 340);
+        data.Add("ui/wheel_background", 1000, 700);
+        data.Add("ui/button_wide_grey", 520, 180);
+        data.Add("ui/button_wide_green", 520, 180);
+        data.Add("ui/lock", 80, 80);
         return data;
     }
 
