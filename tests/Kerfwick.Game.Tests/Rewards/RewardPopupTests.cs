@@ -141,4 +141,32 @@ public class RewardPopupTests
         Assert.Equal(player.Session.Texts.Get("Completed"), popup.m_achievment.text);
         Assert.True(player.Draw().ShowsSprite("ui/icon_trophy"));
     }
+
+    [Fact]
+    public void An_offer_of_three_shows_each_character_after_the_last_was_closed_and_pays_1500_coins_once()
+    {
+        using var player = Player.Launch(seed: 13, beforeWake: TestRoster.Install);
+        var engine = player.Engine;
+        var shop = engine.m_shopViewController!;
+        int coins = engine.prefsManager.GetCoins();
+        int[] offer = [30, 12, 40];
+        engine.m_kerfwicksSuperOfferID = [.. offer];
+        engine.m_specialOfferLumberjacks = [.. offer.Select(shop.CharacterIndex)];
+
+        engine.StartCoroutine(engine.DisplayRewards());
+        foreach (int id in offer)
+        {
+            player.WaitUntil(() => player.Popup == "CharacterReward" && engine.prefsManager.getCurrentKerfwickId() == id, 2f, $"character {id} presented");
+            player.WaitUntil(() => engine.m_characterReward.Reveal.CloseUsable, 5f, "the close button is usable");
+            Assert.True(player.Draw().ShowsSprite(TestRoster.PreviewName(id)));
+            Assert.Equal(coins + 1500, engine.prefsManager.GetCoins());
+            player.Press(Key.Enter);
+            player.WaitUntil(() => player.Popup == null, 1f, "the popup closes");
+        }
+        player.Wait(1f);
+        Assert.Null(player.Popup);
+        Assert.Equal(coins + 1500, engine.prefsManager.GetCoins());
+        Assert.All(offer, id => Assert.True(engine.prefsManager.isUnlocked(id)));
+        Assert.Equal(40, player.StageCharacter());
+    }
 }
