@@ -64,60 +64,7 @@ public sealed partial class GameEngine
 
     // ---- shop, spins and bonuses ----
 
-    /// <summary>The shop buttons of the main menu and the game-over screen. Filled in with the shop screen.</summary>
-    [StandIn]
-    public void OpenShop() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenShop));
 
-
-    // ---- the shop screen ----
-
-    /// <summary>Returns from the shop to the start panel with the chosen character on the stage.</summary>
-    [StandIn]
-    public void CloseShop() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CloseShop));
-
-    /// <summary>Opens the shop's common tab.</summary>
-    [StandIn]
-    public void OpenCommonTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenCommonTab));
-
-    /// <summary>Opens the shop's rare tab.</summary>
-    [StandIn]
-    public void OpenRareTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenRareTab));
-
-    /// <summary>Opens the shop's epic tab.</summary>
-    [StandIn]
-    public void OpenEpicTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenEpicTab));
-
-    /// <summary>Opens the shop's item tab.</summary>
-    [StandIn]
-    public void OpenItemTab() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenItemTab));
-
-    /// <summary>A character button was pressed: opens its preview.</summary>
-    [StandIn]
-    public void SelectKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SelectKerfwick));
-
-    /// <summary>The preview's left arrow.</summary>
-    [StandIn]
-    public void PreviousKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(PreviousKerfwick));
-
-    /// <summary>The preview's right arrow.</summary>
-    [StandIn]
-    public void NextKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(NextKerfwick));
-
-    /// <summary>Scrolls to the current character once the shop shows.</summary>
-    [StandIn]
-    public IEnumerator StartScrollToCurrentKerfwick()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartScrollToCurrentKerfwick));
-        yield break;
-    }
-
-    /// <summary>Scrolls to the current character on the next frame.</summary>
-    [StandIn]
-    public IEnumerator ScrollToKerfwickAfterSpin()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ScrollToKerfwickAfterSpin));
-        yield break;
-    }
 
 
     // ---- offers (the map and offers build these) ----

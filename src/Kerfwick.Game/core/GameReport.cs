@@ -12,6 +12,15 @@ public sealed partial record GameReport(int points, int best, int plays, int run
     /// <summary>How <see cref="now"/> writes the clock: local time, as --now takes it, with any fraction of a second.</summary>
     public const string NowFormat = "yyyy-MM-ddTHH:mm:ss.FFFFFFF";
 
+    /// <summary>The shop's open tab, or "" while the shop does not show.</summary>
+    public string shopTab { get; init; } = "";
+
+    /// <summary>The roster index the shop's preview shows; -1 while it is closed.</summary>
+    public int shopPreview { get; init; } = -1;
+
+    /// <summary>The shop's wheel: "spinning", "stopped", or "" while none shows.</summary>
+    public string shopWheel { get; init; } = "";
+
     /// <summary>The selected character's identifier.</summary>
     public int currentCharacter { get; init; }
 
@@ -53,6 +62,9 @@ public sealed partial record GameReport(int points, int best, int plays, int run
             stageCharacter = StageCharacter(engine),
             devTools = engine.scene.FindObjectOfType<PrefsDebug>(includeInactive: true) != null,
             now = engine.scene.Clock.Now.ToString(NowFormat, System.Globalization.CultureInfo.InvariantCulture),
+            shopTab = engine.m_shopViewController.ReportedTab,
+            shopPreview = engine.m_shopViewController.ReportedPreview,
+            shopWheel = engine.m_shopViewController.ReportedWheel,
             unlockedCharacters = store == null ? ReportList<int>.Empty : new ReportList<int>(store.UnlockedKerfwicks),
             achievementsReported = engine.unlockedAchievements is { } reported ? new ReportList<string>(reported) : ReportList<string>.Empty,
             spinPrices = SpinPrices(engine),
@@ -94,6 +106,9 @@ public sealed partial record GameReport(int points, int best, int plays, int run
         yield return new("spinCounters", spinCounters);
         yield return new("unlockedItems", unlockedItems);
         yield return new("bonuses", bonuses);
+        yield return new("shopTab", shopTab);
+        yield return new("shopPreview", shopPreview);
+        yield return new("shopWheel", shopWheel);
         yield return new("level", level);
         yield return new("levelPlays", levelPlays);
         yield return new("newCharacterAlert", newCharacterAlert);

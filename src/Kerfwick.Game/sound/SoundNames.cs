@@ -34,6 +34,12 @@ public static class SoundNames
     /// <summary>One second of the continue countdown.</summary>
     public const string ContinueTick = "continue_tick";
 
+    /// <summary>The shop's wheel stepping on to the next slot.</summary>
+    public const string WheelTick = "wheel_tick";
+
+    /// <summary>The shop's wheel coming to rest on its prize.</summary>
+    public const string WheelStop = "wheel_stop";
+
     /// <summary>The world map's loop.</summary>
     public const string MusicMap = "music_map";
 
@@ -41,6 +47,6 @@ public static class SoundNames
     public static readonly (string Name, bool Loops)[] Required =
     [
         (Chop, false), (RareChop, false), (EpicChop, false), (DeathHit, false), (Click, false), (Exchange, false), (Fanfare, false),
-        (DieMarch, false), (ContinueTick, false), (MusicMap, true),
+        (DieMarch, false), (ContinueTick, false), (WheelTick, false), (WheelStop, false), (MusicMap, true),
     ];
 }

@@ -11,8 +11,8 @@ public static class SoundRecipes
     private static readonly Dictionary<string, SoundRecipe> ById = Table(
     [
         new("chop", false,
-            [new("pitch", 0.5, 2.0, Whole: false), new("variant", 0, 1000, Whole: true)],
-            (name, v, rate) => ChopSound.Build(name, v["pitch"], (int)v["variant"], rate)),
+            [new("pitch", 0.5, 2.0, Whole: false), new("variant", 0, 1000, Whole: true), new("ring", 0, 1, Whole: false), new("weight", 0, 1, Whole: false)],
+            (name, v, rate) => ChopSound.Build(name, v["pitch"], (int)v["variant"], v["ring"], v["weight"], rate)),
         OneShot("click", ClickSound.Build),
         OneShot("coin", CoinSound.Build),
         OneShot("exchange", ExchangeSound.Build),
@@ -21,6 +21,8 @@ public static class SoundRecipes
         OneShot("death_hit", DeathHitSound.Build),
         OneShot("continue_tick", ContinueTickSound.Build),
         OneShot("whoosh", WhooshSound.Build),
+        OneShot("wheel_tick", WheelTickSound.Build),
+        OneShot("wheel_stop", WheelStopSound.Build),
         Loop("summer_song", SummerSong.Build),
         Loop("autumn_song", AutumnSong.Build),
         Loop("snow_song", SnowSong.Build),

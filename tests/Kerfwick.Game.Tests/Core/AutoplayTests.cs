@@ -158,7 +158,8 @@ public class AutoplayTests
         }, report);
         Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
             "currentCharacter", "stageCharacter", "devTools", "now", "unlockedCharacters", "achievementsReported",
-            "spinPrices", "spinCounters", "unlockedItems", "bonuses", "level", "levelPlays", "newCharacterAlert"], report.Entries().Select(e => e.Key));
+            "spinPrices", "spinCounters", "unlockedItems", "bonuses", "shopTab", "shopPreview", "shopWheel",
+            "level", "levelPlays", "newCharacterAlert"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class LevelUpTests
                 Assert.True(TestRoster.TierOf(prize).common);
                 var seen = player.Draw();
                 Assert.True(seen.ShowsSprite(TestRoster.PreviewName(prize)));
-                Assert.True(seen.ShowsText("Hero " + prize));
+                Assert.True(seen.ShowsText(engine.m_shopViewController.CharacterIndex(prize).CharacterName));
 
                 player.Press(Key.Enter);
                 player.WaitUntil(() => player.Popup == null, 1f, "the popup closes");

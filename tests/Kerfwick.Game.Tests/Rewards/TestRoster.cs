@@ -14,7 +14,7 @@ namespace Kerfwick.Game.Tests.Rewards;
 internal static class TestRoster
 {
     /// <summary>The name of the preview picture of a character.</summary>
-    public static string PreviewName(int id) => "test/preview/" + id;
+    public static string PreviewName(int id) => Kerfwick.Art.CharacterPicture.Of(id, Kerfwick.Art.CharacterPictureUse.Preview).Key;
 
     /// <summary>A character's tier by its identifier.</summary>
     public static (bool common, bool rare, bool epic) TierOf(int id) =>

@@ -26,7 +26,7 @@ public class ScreenLayoutTests
         using var f = new ScreensFixture();
         Assert.DoesNotContain(f.BuildLog, l => l.Level == LogLevel.Error);
         var s = f.Screens;
-        Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver" }, s.Views.Canvases.Select(c => c.CanvasName));
+        Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver", "Shop" }, s.Views.Canvases.Select(c => c.CanvasName));
         Assert.Equal(new[] { "Pause", "Continue", "Options", "Level", "CharacterReward", "Fader" }, s.Popups.Canvases.Select(c => c.CanvasName));
         Assert.Same(f.StartPanel, f.Canvas("StartPanel").GetComponent<UIViewControllerBase>());
         Assert.Same(f.Gameplay, f.Canvas("Gameplay").GetComponent<UIViewControllerBase>());
@@ -89,7 +89,8 @@ public class ScreenLayoutTests
         sprites.AddRange(f.Pause.m_sfxIcons!);
         sprites.Add(f.GameOver.CompletedTaskSprite!);
         Assert.NotEmpty(sprites);
-        foreach (var sprite in sprites) Assert.True(File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
+        // a character's pictures are composed from his parts, not read from a file of their own
+        foreach (var sprite in sprites) Assert.True(sprite.composed != null || File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
         Assert.Contains(sprites, sp => sp.name == "stage/title");
         for (int i = 0; i < 7; i++)
             Assert.Equal("ui/flag_" + f.Options.m_currentLanguage[i].ToLowerInvariant(), f.Options.m_languageflag[i]!.name);

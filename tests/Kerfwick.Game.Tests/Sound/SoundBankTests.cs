@@ -22,6 +22,8 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
         { SoundNames.DeathHit, 0.3, 0.55 },
         { SoundNames.ContinueTick, 0.05, 0.12 },
         { "whoosh", 0.2, 0.45 },
+        { SoundNames.WheelTick, 0.03, 0.08 },
+        { SoundNames.WheelStop, 0.6, 1.2 },
         { "music_summer", 16, 32 },
         { "music_autumn", 16, 32 },
         { "music_snow", 16, 32 },
@@ -33,7 +35,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     [
         SoundNames.Chop, "chop2", "chop3", SoundNames.Click, "coin",
         SoundNames.Exchange, SoundNames.Fanfare, SoundNames.DieMarch, SoundNames.DeathHit,
-        SoundNames.ContinueTick, "whoosh",
+        SoundNames.ContinueTick, "whoosh", SoundNames.WheelTick, SoundNames.WheelStop,
     ];
 
     private static readonly string[] LoopNames =
@@ -146,6 +148,32 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
             for (int j = i + 1; j < chops.Length; j++)
                 Assert.False(chops[i].Samples.AsSpan().SequenceEqual(chops[j].Samples), $"{chops[i].name} and {chops[j].name} are identical");
         }
+    }
+
+    [Fact]
+    public void A_better_tier_s_chop_rings_on_longer_after_the_bite()
+    {
+        // past the first 40 ms the crack and the trunk's modes have died away; what bright sound is
+        // left is the blade's steel, which the rare tools have and the epic ones have most of
+        double[] ring = [.. new[] { "chop", "chop2", "chop3" }.Select(name => BrightTail(_bank.Get(name)))];
+
+        // half as much again per tier: pitch and grain alone move it by less
+        Assert.True(ring[1] > 1.5 * ring[0] && ring[2] > 1.5 * ring[1], $"bright tails of chop, chop2, chop3: {string.Join(", ", ring)}");
+    }
+
+    // The energy of the clip's second difference (a steep high-pass) from 40 ms on, over the whole clip's.
+    private static double BrightTail(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        int from = (int)(0.04 * clip.SampleRate);
+        double tail = 0, whole = 0;
+        for (int i = 2; i < samples.Length; i++)
+        {
+            double d = samples[i] - 2.0 * samples[i - 1] + samples[i - 2];
+            whole += d * d;
+            if (i >= from) tail += d * d;
+        }
+        return tail / whole;
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class SoundCacheTests : IDisposable
     // a few short clips, so every test renders in milliseconds
     private static readonly ClipRecipe[] Clips =
     [
-        Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0)),
+        Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)),
         Recipe("click", "click"),
         Recipe("coin", "coin"),
     ];
@@ -116,10 +116,10 @@ public sealed class SoundCacheTests : IDisposable
     public static TheoryData<ClipRecipe, ClipRecipe, bool> Keys => new()
     {
         // the same sound under another name is the same file; another number is another sound
-        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0)), Recipe("axe", "chop", ("pitch", 1.0), ("variant", 0)), true },
-        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0)), Recipe("chop", "chop", ("variant", 0), ("pitch", 1.0)), true },
-        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0)), Recipe("chop", "chop", ("pitch", 1.0000001), ("variant", 0)), false },
-        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0)), Recipe("chop", "chop", ("pitch", 1.0), ("variant", 1)), false },
+        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), Recipe("axe", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), true },
+        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), Recipe("chop", "chop", ("weight", 0.0), ("variant", 0), ("ring", 0.0), ("pitch", 1.0)), true },
+        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), Recipe("chop", "chop", ("pitch", 1.0000001), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), false },
+        { Recipe("chop", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0)), Recipe("chop", "chop", ("pitch", 1.0), ("variant", 1), ("ring", 0.0), ("weight", 0.0)), false },
         { Recipe("sound", "click"), Recipe("sound", "coin"), false },
     };
 
@@ -136,7 +136,7 @@ public sealed class SoundCacheTests : IDisposable
     {
         Bank();
 
-        var renamed = Bank([Recipe("axe", "chop", ("pitch", 1.0), ("variant", 0))]);
+        var renamed = Bank([Recipe("axe", "chop", ("pitch", 1.0), ("variant", 0), ("ring", 0.0), ("weight", 0.0))]);
 
         Assert.Equal(0, renamed.Rendered);
         Assert.Equal("axe", renamed.Get("axe").name);

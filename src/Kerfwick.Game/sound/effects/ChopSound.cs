@@ -6,14 +6,18 @@ namespace Kerfwick.Sound;
 /// An axe biting into a trunk: the crack of steel on wood (band-passed noise), the knock of the
 /// trunk (a falling low tone) and the trunk's own ring (a few quickly damped wooden modes).
 /// Variants shift pitch and grain a little so a fast run of chops never sounds like a machine.
+/// The better the tool, the more its steel rings and the heavier it lands, so each tier's chop is
+/// the same bite with its own voice.
 /// </summary>
 public static class ChopSound
 {
     /// <summary>
     /// Renders a chop under <paramref name="name"/>: <paramref name="pitch"/> scales every frequency,
-    /// <paramref name="variant"/> picks the grain of the noise and how the trunk's modes spread.
+    /// <paramref name="variant"/> picks the grain of the noise and how the trunk's modes spread,
+    /// <paramref name="ring"/> (0 to 1) how long the blade's steel sings after the bite and
+    /// <paramref name="weight"/> (0 to 1) how deep the blow thuds into the trunk.
     /// </summary>
-    public static AudioClip Build(string name, double pitch, int variant, int sampleRate)
+    public static AudioClip Build(string name, double pitch, int variant, double ring, double weight, int sampleRate)
     {
         double p = pitch;
         ulong seed = 0xC40Bu + (ulong)variant * 7919;
@@ -33,6 +37,20 @@ public static class ChopSound
             double f = modes[i] * p * (1 + 0.03 * ((variant + i) % 3 - 1));
             var mode = new ToneHit { StartHz = f * 1.04, EndHz = f, SweepTime = 0.004, DecayTime = decays[i], Length = 0.15 };
             bus.Play(mode, 0.0005, 0, 0, 1f, (float)amps[i], 0.12f);
+        }
+        // a struck blade: inharmonic steel modes, the higher ones dying first
+        double[] steel = [2930, 4170, 6310];
+        double[] steelAmps = [0.22, 0.14, 0.08];
+        double[] steelDecays = [0.045, 0.032, 0.02];
+        for (int i = 0; i < steel.Length && ring > 0; i++)
+        {
+            var blade = new ToneHit { StartHz = steel[i] * p, EndHz = steel[i] * p, DecayTime = steelDecays[i], Length = 0.15 };
+            bus.Play(blade, 0.001, 0, 0, 1f, (float)(steelAmps[i] * ring), 0.3f);
+        }
+        if (weight > 0)
+        {
+            var thud = new ToneHit { StartHz = 125 * p, EndHz = 68 * p, SweepTime = 0.02, DecayTime = 0.05, Length = 0.16 };
+            bus.Play(thud, 0, 0, 0, 1f, (float)(0.7 * weight), 0.05f);
         }
         new Reverb(0.15, 0.5, sampleRate).Process(bus.Send, bus.Dry, 0.5f, loops: false, sampleRate);
         return new AudioClip(name, sampleRate, Mastering.FinishOneShot(bus.Dry, 0.85, sampleRate, fadeOut: 0.02));
