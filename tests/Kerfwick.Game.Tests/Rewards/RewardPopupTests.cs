@@ -114,7 +114,7 @@ public class RewardPopupTests
     [Fact]
     public void In_a_task_reward_the_task_turns_green_and_says_completed_as_the_close_button_grows_in()
     {
-        using var player = Player.Launch(seed: 9, beforeWake: TestRoster.Install);
+        using var player = Player.Launch(seed: 9);
         var engine = player.Engine;
         var popup = engine.m_characterReward;
         var character = engine.m_shopViewController!.CharacterIndex(5);
@@ -145,7 +145,7 @@ public class RewardPopupTests
     [Fact]
     public void An_offer_of_three_shows_each_character_after_the_last_was_closed_and_pays_1500_coins_once()
     {
-        using var player = Player.Launch(seed: 13, beforeWake: TestRoster.Install);
+        using var player = Player.Launch(seed: 13);
         var engine = player.Engine;
         var shop = engine.m_shopViewController!;
         int coins = engine.prefsManager.GetCoins();
