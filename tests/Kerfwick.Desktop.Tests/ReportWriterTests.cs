@@ -49,6 +49,30 @@ public class ReportWriterTests
     }
 
     [Fact]
+    public void ListsAndNamedGroupsAreWrittenAsArraysAndObjects()
+    {
+        var prices = new KeyValuePair<string, object?>[] { new("common", 100), new("item", 300) };
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, [new("spinPrices", prices), new("unlockedItems", new[] { "sharp_axe", "bow_saw" }), new("none", Array.Empty<string>())]);
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        var root = doc.RootElement;
+        Assert.Equal(["common", "item"], root.GetProperty("spinPrices").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(300, root.GetProperty("spinPrices").GetProperty("item").GetInt32());
+        Assert.Equal(["sharp_axe", "bow_saw"], root.GetProperty("unlockedItems").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(0, root.GetProperty("none").GetArrayLength());
+    }
+
+    [Fact]
+    public void AnUnknownTypeInsideAGroupIsRefusedWithTheEntryName()
+    {
+        using var stream = new MemoryStream();
+
+        var e = Assert.Throws<ArgumentException>(() => ReportWriter.Write(stream, [new("group", new KeyValuePair<string, object?>[] { new("when", DateTime.UnixEpoch) })]));
+        Assert.Contains("'when'", e.Message);
+    }
+
+    [Fact]
     public void OtherTypesAreRefused()
     {
         using var stream = new MemoryStream();

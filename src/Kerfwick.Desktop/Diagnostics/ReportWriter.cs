@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Kerfwick.Desktop;
 
-/// <summary>Writes a run's report as one flat JSON object of named numbers and strings.</summary>
+/// <summary>Writes a run's report as one JSON object of named numbers and strings, with lists and named groups of them.</summary>
 public static class ReportWriter
 {
     /// <summary>The path that sends the report to standard output.</summary>
@@ -40,34 +40,51 @@ public static class ReportWriter
 
     private static void WriteEntry(Utf8JsonWriter json, string name, object? value)
     {
+        json.WritePropertyName(name);
+        WriteValue(json, name, value);
+    }
+
+    // a nested object's entries and a list's items take the same kinds of value as the report's own
+    private static void WriteValue(Utf8JsonWriter json, string name, object? value)
+    {
         switch (value)
         {
             case null:
-                json.WriteNull(name);
+                json.WriteNullValue();
                 break;
             case string text:
-                json.WriteString(name, text);
+                json.WriteStringValue(text);
                 break;
             case bool flag:
-                json.WriteBoolean(name, flag);
+                json.WriteBooleanValue(flag);
                 break;
             case int or long or short or byte or sbyte or ushort:
-                json.WriteNumber(name, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+                json.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case uint u:
-                json.WriteNumber(name, u);
+                json.WriteNumberValue(u);
                 break;
             case ulong u:
-                json.WriteNumber(name, u);
+                json.WriteNumberValue(u);
                 break;
             case float or double or decimal:
                 double number = Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture);
                 // JSON has no NaN or infinity; a measurement that could not be taken is written as null.
-                if (double.IsFinite(number)) json.WriteNumber(name, number);
-                else json.WriteNull(name);
+                if (double.IsFinite(number)) json.WriteNumberValue(number);
+                else json.WriteNullValue();
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> entries:
+                json.WriteStartObject();
+                foreach (var (key, item) in entries) WriteEntry(json, key, item);
+                json.WriteEndObject();
+                break;
+            case System.Collections.IEnumerable items:
+                json.WriteStartArray();
+                foreach (object? item in items) WriteValue(json, name, item);
+                json.WriteEndArray();
                 break;
             default:
-                throw new ArgumentException($"report entry '{name}' is a {value.GetType().Name}; only numbers, strings and booleans go in a report");
+                throw new ArgumentException($"report entry '{name}' is a {value.GetType().Name}; only numbers, strings, booleans, lists and named entries go in a report");
         }
     }
 }

@@ -60,24 +60,6 @@ public sealed partial class GameEngine
         else m_UIGameOverController.SetButtonsActive(m_mapTutorialDone);
     }
 
-    // ---- achievements ----
-
-    /// <summary>Reports an achievement once per launch. Filled in with the achievements.</summary>
-    [StandIn]
-    public void unlockAchievement(Achievements type) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(unlockAchievement));
-
-    /// <summary>The leaderboards' turn at the game over; reports nothing. Filled in with the achievements.</summary>
-    [StandIn]
-    public void HandleLeaderboards() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(HandleLeaderboards));
-
-    /// <summary>Reports owned characters' achievements at the end of the first frame. Filled in with the achievements.</summary>
-    [StandIn]
-    public IEnumerator CheckUnlockedCharactersAchievment()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedCharactersAchievment));
-        yield break;
-    }
-
     // ---- tasks and daily rewards ----
 
     /// <summary>Whether all three tasks are complete. Filled in with the task progress.</summary>
@@ -112,60 +94,22 @@ public sealed partial class GameEngine
     [StandIn]
     public void DisplayDailyRewardsTimer() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(DisplayDailyRewardsTimer));
 
+    /// <summary>
+    /// The open tasks that count this kind of shop unlock advance by one, each paying when it
+    /// completes; the shop's unlock sequences wait for it. Filled in with the task progress.
+    /// </summary>
+    [StandIn]
+    public IEnumerator UpdateShopUnlockTasks(ShopUnlock unlock)
+    {
+        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(UpdateShopUnlockTasks));
+        yield break;
+    }
+
     // ---- shop, spins and bonuses ----
 
     /// <summary>The shop buttons of the main menu and the game-over screen. Filled in with the shop screen.</summary>
     [StandIn]
     public void OpenShop() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(OpenShop));
-
-    /// <summary>Price of the next common spin. Filled in with the spins.</summary>
-    [StandIn]
-    public int commonSpinValue
-    {
-        get
-        {
-            NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(commonSpinValue));
-            return 0;
-        }
-    }
-
-    /// <summary>Price of the next rare spin. Filled in with the spins.</summary>
-    [StandIn]
-    public int rareSpinValue
-    {
-        get
-        {
-            NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(rareSpinValue));
-            return 0;
-        }
-    }
-
-    /// <summary>Price of the next epic spin. Filled in with the spins.</summary>
-    [StandIn]
-    public int epicSpinValue
-    {
-        get
-        {
-            NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(epicSpinValue));
-            return 0;
-        }
-    }
-
-    /// <summary>Prunes the common wheel's candidates. Filled in with the spins.</summary>
-    [StandIn]
-    public void CheckCommonCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckCommonCharacters));
-
-    /// <summary>Prunes the rare wheel's candidates. Filled in with the spins.</summary>
-    [StandIn]
-    public void CheckRareCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckRareCharacters));
-
-    /// <summary>Prunes the epic wheel's candidates. Filled in with the spins.</summary>
-    [StandIn]
-    public void CheckEpicCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckEpicCharacters));
-
-    /// <summary>Reads the item bonuses from the save store. Filled in with the item bonuses.</summary>
-    [StandIn]
-    public void CheckActiveBonuses() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckActiveBonuses));
 
     /// <summary>Presents a free bonus character after a wait. Filled in with the reward presentation.</summary>
     [StandIn]
@@ -225,131 +169,6 @@ public sealed partial class GameEngine
         yield break;
     }
 
-    // ---- spins, purchases and items ----
-
-    /// <summary>Price of the next item.</summary>
-    [StandIn]
-    public int itemSpinValue
-    {
-        get
-        {
-            NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(itemSpinValue));
-            return 0;
-        }
-    }
-
-    /// <summary>The common spin button: pays and starts the wheel.</summary>
-    [StandIn]
-    public void SpinCommonButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinCommonButton));
-
-    /// <summary>Prunes the common candidates and starts the wheel without payment.</summary>
-    [StandIn]
-    public void SpinCommonCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinCommonCharacters));
-
-    /// <summary>Claims the common character the wheel stopped on.</summary>
-    [StandIn]
-    public void ClaimCommonKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimCommonKerfwick));
-
-    /// <summary>Removes owned characters from the common candidates.</summary>
-    [StandIn]
-    public void CheckUnlockedCommonKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedCommonKerfwicks));
-
-    /// <summary>The common tier's price step.</summary>
-    [StandIn]
-    public void IncreaseCommonPrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseCommonPrices));
-
-    /// <summary>The rare spin button: pays and starts the wheel.</summary>
-    [StandIn]
-    public void SpinRareButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinRareButton));
-
-    /// <summary>Prunes the rare candidates and starts the wheel without payment.</summary>
-    [StandIn]
-    public void SpinRareCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinRareCharacters));
-
-    /// <summary>Claims the rare character the wheel stopped on.</summary>
-    [StandIn]
-    public void ClaimRareKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimRareKerfwick));
-
-    /// <summary>Removes owned characters from the rare candidates.</summary>
-    [StandIn]
-    public void CheckUnlockedRareKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedRareKerfwicks));
-
-    /// <summary>The rare tier's price step.</summary>
-    [StandIn]
-    public void IncreaseRarePrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseRarePrices));
-
-    /// <summary>The epic spin button: pays and starts the wheel.</summary>
-    [StandIn]
-    public void SpinEpicButton() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinEpicButton));
-
-    /// <summary>Prunes the epic candidates and starts the wheel without payment.</summary>
-    [StandIn]
-    public void SpinEpicCharacters() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SpinEpicCharacters));
-
-    /// <summary>Claims the epic character the wheel stopped on.</summary>
-    [StandIn]
-    public void ClaimEpicKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimEpicKerfwick));
-
-    /// <summary>Removes owned characters from the epic candidates.</summary>
-    [StandIn]
-    public void CheckUnlockedEpicKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedEpicKerfwicks));
-
-    /// <summary>The epic tier's price step.</summary>
-    [StandIn]
-    public void IncreaseEpicPrices() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(IncreaseEpicPrices));
-
-    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
-    [StandIn]
-    public void ClaimAllComonKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllComonKerfwicks));
-
-    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
-    [StandIn]
-    public void ClaimAllRareKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllRareKerfwicks));
-
-    /// <summary>Pays the claim-all price and claims every character on the wheel.</summary>
-    [StandIn]
-    public void ClaimAllEpicKerfwicks() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllEpicKerfwicks));
-
-    /// <summary>Takes a claim-all price in coins.</summary>
-    [StandIn]
-    public void ClaimAllPurchuase(int value) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ClaimAllPurchuase));
-
-    /// <summary>Rerolls the wheel after a video.</summary>
-    [StandIn]
-    public void ReplaySpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplaySpin));
-
-    /// <summary>Rerolls the wheel after a video.</summary>
-    [StandIn]
-    public void ReplayRareSpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplayRareSpin));
-
-    /// <summary>Rerolls the wheel after a video.</summary>
-    [StandIn]
-    public void ReplayEpicSpin() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(ReplayEpicSpin));
-
-    /// <summary>The preview's buy-or-choose button.</summary>
-    [StandIn]
-    public void BuyKerfwick() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(BuyKerfwick));
-
-    /// <summary>The item spin button.</summary>
-    [StandIn]
-    public void BuyItem() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(BuyItem));
-
-    /// <summary>Refreshes every character button from the save.</summary>
-    [StandIn]
-    public void RefreshCharacterButtons() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(RefreshCharacterButtons));
-
-    /// <summary>Sets the item buttons' looks from the save.</summary>
-    [StandIn]
-    public void CheckItemStatus() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckItemStatus));
-
-    /// <summary>Removes owned items from the item list.</summary>
-    [StandIn]
-    public void CheckUnlockedItems() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(CheckUnlockedItems));
-
-    /// <summary>Applies a bought item's bonus.</summary>
-    [StandIn]
-    public void SetBonusEffect(ItemData myItem) => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(SetBonusEffect));
-
     // ---- rewards and the level prize ----
 
     /// <summary>Picks, unlocks and returns the level-up prize, or null when every character is owned.</summary>
@@ -375,16 +194,6 @@ public sealed partial class GameEngine
     /// <summary>Starts the reward fanfare.</summary>
     [StandIn]
     public void StartFanfare() => NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(StartFanfare));
-
-    // ---- achievements (owned characters) ----
-
-    /// <summary>Reports the achievement of every owned character; true when one is owned.</summary>
-    [StandIn]
-    public bool checkUnlockedKerfwicks()
-    {
-        NotBuiltYet.Warn(this, nameof(GameEngine) + "." + nameof(checkUnlockedKerfwicks));
-        return false;
-    }
 
     // ---- offers (the map and offers build these) ----
 

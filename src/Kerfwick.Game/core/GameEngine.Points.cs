@@ -20,14 +20,6 @@ public sealed partial class GameEngine
     public int currentPointsToLevelAfter = 50;
     /// <summary>Speed step factor of the second rule.</summary>
     public float speedIncreaseFactorAfter = 0.01f;
-    /// <summary>Item bonus: extra wood per 30 points.</summary>
-    public int m_bonusWood1;
-    /// <summary>Item bonus: extra wood per 50 points.</summary>
-    public int m_bonusWood2;
-    /// <summary>Item bonus: coins per 100 points.</summary>
-    public int m_bonusGold;
-    /// <summary>Item bonus: seconds added to the task renewal wait.</summary>
-    public int m_bonusRefreshTimer;
 
     /// <summary>One point for one chop; the speed rises at the rule's steps.</summary>
     public void handlePoint()

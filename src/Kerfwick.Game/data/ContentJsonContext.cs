@@ -16,4 +16,5 @@ namespace Kerfwick.Data;
     AllowDuplicateProperties = false)]
 [JsonSerializable(typeof(SoundsJson))]
 [JsonSerializable(typeof(StagesJson))]
+[JsonSerializable(typeof(RosterJson))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -10,11 +10,12 @@ namespace Kerfwick.Data;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<ClipRecipe> sounds, StageContent stages, CharacterLooks characters)
+    private GameContent(IReadOnlyList<ClipRecipe> sounds, StageContent stages, CharacterLooks characters, RosterContent roster)
     {
         Sounds = sounds;
         Stages = stages;
         Characters = characters;
+        Roster = roster;
     }
 
     /// <summary>Every clip of sounds.json, in its order.</summary>
@@ -25,6 +26,9 @@ public sealed class GameContent
 
     /// <summary>The characters' looks of characters.json, in ascending id order, and the poses of poses.json.</summary>
     public CharacterLooks Characters { get; }
+
+    /// <summary>The shop's catalogue of roster.json: characters in roster order, items, wheels and game-service ids.</summary>
+    public RosterContent Roster { get; }
 
     /// <summary>The content folder shipped next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -43,9 +47,10 @@ public sealed class GameContent
         var sounds = SoundsReader.Read(source);
         var stages = StagesReader.Read(source, sounds);
         var characters = CharacterLooksFile.Read(source);
-        // later the roster, items, prices, calendar and worlds follow the same way
+        var roster = RosterReader.Read(source, characters, stages);
+        // later the calendar and worlds follow the same way
 
         if (!faults.None) throw new ContentException(faults.All);
-        return new GameContent(sounds!, stages!, characters!);
+        return new GameContent(sounds!, stages!, characters!, roster!);
     }
 }

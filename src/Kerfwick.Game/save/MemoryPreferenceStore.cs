@@ -49,6 +49,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     }
 
     /// <inheritdoc/>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

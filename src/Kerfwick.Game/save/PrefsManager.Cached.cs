@@ -138,11 +138,11 @@ public sealed partial class PrefsManager
     public void unlockKerfwick(int id)
     {
         addUnlockedId(id);
-        persistList(unlockedKerfwicks, unlockedKerfwicksListKey);
+        persistList(UnlockedToStore(), unlockedKerfwicksListKey);
     }
 
     /// <summary>Writes the list of unlocked characters to disk.</summary>
-    public void storeUnlocked() => persistList(unlockedKerfwicks, unlockedKerfwicksListKey);
+    public void storeUnlocked() => persistList(UnlockedToStore(), unlockedKerfwicksListKey);
 
     /// <summary>
     /// Deletes every key of the protected store (the plain store is left alone). The cached values

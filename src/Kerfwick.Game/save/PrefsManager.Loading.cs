@@ -55,6 +55,7 @@ public sealed partial class PrefsManager
             unlockedKerfwicks.Add(defaultKerfwickId);
             persistList(unlockedKerfwicks, unlockedKerfwicksListKey);
         }
+        SetAsideUnknownEntries();
         return restored;
     }
 

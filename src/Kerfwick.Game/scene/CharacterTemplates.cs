@@ -3,6 +3,7 @@ using Kerfwick.Art;
 using Kerfwick.Core;
 using Kerfwick.Data;
 using Kerfwick.Platform;
+using Kerfwick.Sound;
 
 namespace Kerfwick.SceneBuild;
 
@@ -23,21 +24,63 @@ public static class CharacterTemplates
     private static readonly string[] ChopFrames = { "chop_0", "chop_0", "chop_1", "chop_1", "chop_1", "chop_2", "chop_2", "chop_2", "chop_2" };
 
     /// <summary>
-    /// One template per look, in ascending identifier order (the order of <paramref name="looks"/>), so a
-    /// template's index in the list is the look's place in the roster.
+    /// One template per look, in ascending identifier order (the order of <paramref name="looks"/>), so
+    /// the tutorial character 103 comes last; each takes its stages and achievement from its entry of
+    /// <paramref name="roster"/>, and its chop from its tier.
     /// </summary>
-    public static LumberjackController[] BuildAll(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds, CharacterLooks looks)
+    public static LumberjackController[] BuildAll(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds,
+        CharacterLooks looks, RosterContent roster)
     {
         var templates = new LumberjackController[looks.Looks.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = Build(scene, templatesRoot, art, sounds, looks.Looks[i]);
+        for (int i = 0; i < templates.Length; i++)
+        {
+            var look = looks.Looks[i];
+            templates[i] = Build(scene, templatesRoot, art, sounds, look);
+            if (roster.ById(look.Id) is { } character) TakeRoster(templates[i], character);
+        }
+        foreach (string fault in RosterFaults(templates, roster)) Log.Error(fault);
         return templates;
+    }
+
+    /// <summary>The sound a character of a tier chops with: the rarer, the brighter.</summary>
+    public static string ChopSound(CharacterTier tier) => tier switch
+    {
+        CharacterTier.Rare => SoundNames.RareChop,
+        CharacterTier.Epic => SoundNames.EpicChop,
+        _ => SoundNames.Chop,
+    };
+
+    /// <summary>
+    /// What is wrong between the templates and the roster: a roster id without exactly one template,
+    /// a template without a roster id, or a last template other than the tutorial character's.
+    /// </summary>
+    public static IEnumerable<string> RosterFaults(IReadOnlyList<LumberjackController> templates, RosterContent roster)
+    {
+        foreach (var character in roster.Characters)
+        {
+            int count = 0;
+            foreach (var t in templates) if (t.kerfwickId == character.Id) count++;
+            if (count != 1) yield return $"The character {character.Id} \"{character.Name}\" has {count} lumberjack templates instead of one.";
+        }
+        foreach (var t in templates)
+            if (roster.ById(t.kerfwickId) == null) yield return $"The lumberjack template {t.kerfwickId} is no character of the roster.";
+        int last = CharacterLooksFile.LookCount - 1;
+        if (templates.Count != CharacterLooksFile.LookCount || templates[last].kerfwickId != CharacterLooksFile.TutorialCharacterId)
+            yield return $"Lumberjack template {last} must be the tutorial character {CharacterLooksFile.TutorialCharacterId}, of {CharacterLooksFile.LookCount} templates; there are {templates.Count}.";
+    }
+
+    private static void TakeRoster(LumberjackController jack, RosterCharacter character)
+    {
+        jack.allowedEnvironments = (int[])character.AllowedEnvironments.Clone();
+        jack.m_initialBackgroundIndex = character.InitialEnvironment;
+        jack.achievement = character.Achievement;
     }
 
     /// <summary>The template of one look; a two-sided look changes frames with the side it stands on.</summary>
     public static LumberjackController Build(Scene scene, Transform templatesRoot, ArtLibrary art, Func<string, AudioClip?> sounds, CharacterLook look)
     {
         var left = (Idle: Composed(art, look.Id, IdleFrames, false), Chop: Composed(art, look.Id, ChopFrames, false));
-        var jack = Assemble(scene, templatesRoot, art, sounds, look.Id, left.Idle, left.Chop, "chop");
+        var jack = Assemble(scene, templatesRoot, art, sounds, look.Id, left.Idle, left.Chop, ChopSound(look.Tier));
         if (look.TwoSided)
         {
             var sides = jack.gameObject.AddComponent<LumberjackSides>();

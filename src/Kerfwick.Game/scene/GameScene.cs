@@ -34,7 +34,7 @@ public static class GameScene
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);
             var stages = StageTemplates.Build(scene, templates.transform, session.Art, session.Content.Stages, session.Sound);
-            var lumberjacks = CharacterTemplates.BuildAll(scene, templates.transform, session.Art, session.Sound, session.Content.Characters);
+            var lumberjacks = CharacterTemplates.BuildAll(scene, templates.transform, session.Art, session.Sound, session.Content.Characters, session.Content.Roster);
             StagePools.Build(scene, stages.PooledTemplates);
             // before anything is copied from the templates, so each empty entry is named once
             TemplateLists.CheckScene(scene);
@@ -48,6 +48,8 @@ public static class GameScene
             engine.m_mapMusic = session.Sound(SoundNames.MusicMap)!;
             engine.lumberjackTemplates = lumberjacks;
             engine.environmentTemplates = stages.Stages;
+            engine.achievementsIds = [.. session.Content.Roster.AchievementIds];
+            engine.leaderboardsIds = [.. session.Content.Roster.LeaderboardIds];
             engine.m_environment = placed;
             TemplateLists.Check(engine);
             engine.skipTutorials = options.SkipTutorials;
@@ -68,10 +70,13 @@ public static class GameScene
         go.AddComponent<TimeManager>();
         go.AddComponent<TaskGenerator>();
         go.AddComponent<DailyRewardManager>();
-        go.AddComponent<BonusItemCharacter>();
+        var bonusCharacters = go.AddComponent<BonusItemCharacter>();
         go.AddComponent<SpecialOffersManager>();
         var prefs = scene.CreateObject("PrefsManager", go.transform).AddComponent<PrefsManager>();
         prefs.Stores = session.Stores;
+        prefs.knownKerfwickIds = session.Content.Roster.Characters.Select(c => c.Id).ToHashSet();
+        prefs.knownItemNames = session.Content.Roster.Items.Select(i => i.Name).ToHashSet(StringComparer.Ordinal);
+        bonusCharacters.m_prefsManager = prefs;
         var engine = go.AddComponent<GameEngine>();
         engine.prefsManager = prefs;
         return engine;

@@ -10,6 +10,12 @@ public static class SoundNames
     /// <summary>The axe biting the trunk, for characters that name no chop of their own.</summary>
     public const string Chop = "chop";
 
+    /// <summary>A rare character's chop.</summary>
+    public const string RareChop = "chop2";
+
+    /// <summary>An epic character's chop.</summary>
+    public const string EpicChop = "chop3";
+
     /// <summary>A branch landing on the lumberjack.</summary>
     public const string DeathHit = "death_hit";
 
@@ -40,7 +46,7 @@ public static class SoundNames
     /// <summary>Every name above: the clips the sound list must hold, and whether each must be a loop or a one-shot.</summary>
     public static readonly (string Name, bool Loops)[] Required =
     [
-        (Chop, false), (DeathHit, false), (Click, false), (Exchange, false), (Fanfare, false),
+        (Chop, false), (RareChop, false), (EpicChop, false), (DeathHit, false), (Click, false), (Exchange, false), (Fanfare, false),
         (DieMarch, false), (ContinueTick, false), (WheelTick, false), (WheelStop, false), (MusicMap, true),
     ];
 }

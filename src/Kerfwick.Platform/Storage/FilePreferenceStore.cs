@@ -106,6 +106,9 @@ public abstract partial class FilePreferenceStore : IPreferenceStore
     }
 
     /// <inheritdoc/>
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
+
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -40,6 +40,9 @@ public interface IPreferenceStore
     /// <summary>Whether any value is kept under <paramref name="key"/>; for tools, the game relies on defaults.</summary>
     bool HasKey(string key);
 
+    /// <summary>Every key that holds a value, in no set order; for a load that looks for entries its game does not know.</summary>
+    IReadOnlyCollection<string> Keys { get; }
+
     /// <summary>Forgets the value under <paramref name="key"/>; the next flush writes the store without it.</summary>
     void DeleteKey(string key);
 

@@ -150,9 +150,14 @@ public class AutoplayTests
         Assert.Equal(new GameReport(2, 50, 0, 0, 12, 30, "Gameplay", "Pause")
         {
             currentCharacter = 0, stageCharacter = 0, devTools = false, now = "2026-03-02T12:00:00",
+            unlockedCharacters = new ReportList<int>([0]), achievementsReported = new ReportList<string>(["kw.placeholder.first"]),
+            spinPrices = new([new("common", 0), new("rare", 50), new("epic", 100), new("item", 50)]),
+            spinCounters = new([new("common", 0), new("rare", 0), new("epic", 0), new("item", 0)]),
+            bonuses = new(Enum.GetNames<ItemData.ItemBonusType>().Select(n => new KeyValuePair<string, object?>(n, 0))),
         }, report);
         Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
-            "currentCharacter", "stageCharacter", "devTools", "now"], report.Entries().Select(e => e.Key));
+            "currentCharacter", "stageCharacter", "devTools", "now", "unlockedCharacters", "achievementsReported",
+            "spinPrices", "spinCounters", "unlockedItems", "bonuses"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]

@@ -21,6 +21,7 @@ internal sealed class RecordingStore : IPreferenceStore
     public long GetLong(string key, long defaultValue = 0) { Reads.Add(key); return _inner.GetLong(key, defaultValue); }
     public void SetLong(string key, long value) => _inner.SetLong(key, value);
     public bool HasKey(string key) { Reads.Add(key); return _inner.HasKey(key); }
+    public IReadOnlyCollection<string> Keys => _inner.Keys;
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
     public void Flush() => Flushes++;

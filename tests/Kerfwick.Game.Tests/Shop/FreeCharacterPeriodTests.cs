@@ -1,0 +1,85 @@
+using Kerfwick.Core;
+using Kerfwick.Platform;
+
+namespace Kerfwick.Game.Tests.Shop;
+
+/// <summary>
+/// The weekly free character of the gift items, decided when the game starts: due only with an
+/// item owned and a full week since the stored start; a start that is unknown or lies ahead
+/// starts the week over.
+/// </summary>
+[Collection("Game sessions")]
+public class FreeCharacterPeriodTests : IDisposable
+{
+    private static readonly DateTime Launched = new(2026, 12, 23, 10, 0, 0);
+    private readonly SaveAcrossLaunches _save = new();
+
+    public void Dispose() => _save.Dispose();
+
+    public enum Start { Unset, Unreadable, DaysAgo }
+
+    private static string StoredStart(PrefsManager prefs, bool epic) =>
+        epic ? prefs.GetEpicCharacterItemBonusTime("") : prefs.GetCommonCharacterItemBonusTime("");
+
+    [Theory]
+    [InlineData(false, 0, Start.DaysAgo, 10, false, false)]
+    [InlineData(false, 1, Start.Unset, 0, false, true)]
+    [InlineData(false, 1, Start.Unreadable, 0, false, true)]
+    [InlineData(false, 1, Start.DaysAgo, -1, false, true)]
+    [InlineData(false, 1, Start.DaysAgo, 6, false, false)]
+    [InlineData(false, 1, Start.DaysAgo, 7, true, true)]
+    [InlineData(true, 0, Start.DaysAgo, 10, false, false)]
+    [InlineData(true, 1, Start.Unreadable, 0, false, true)]
+    [InlineData(true, 1, Start.DaysAgo, -1, false, true)]
+    [InlineData(true, 1, Start.DaysAgo, 6, false, false)]
+    [InlineData(true, 2, Start.DaysAgo, 7, true, true)]
+    public void A_free_character_is_due_only_with_an_item_and_a_full_week_since_a_start_that_reads(
+        bool epic, int owned, Start start, int daysAgo, bool due, bool startsOver)
+    {
+        string stored;
+        using (var first = _save.Launch(Launched))
+        {
+            var prefs = first.Engine.prefsManager;
+            stored = start switch
+            {
+                Start.Unset => "",
+                Start.Unreadable => "next tuesday",
+                _ => DeviceDateText.Format(first.Scene.Clock.UtcNow.AddDays(-daysAgo)),
+            };
+            if (epic) prefs.SetBonusEpicHero(owned);
+            else prefs.SetBonusCommonHero(owned);
+            if (start != Start.Unset)
+            {
+                if (epic) prefs.SetEpicCharacterItemBonusTime(stored);
+                else prefs.SetCommonCharacterItemBonusTime(stored);
+            }
+        }
+
+        using var log = Log.Capture();
+        using var next = _save.Launch(Launched);
+        string now = DeviceDateText.Format(next.Scene.Clock.UtcNow);
+
+        Assert.Equal(due, log.Lines.Any(l => l.Text == $"A free {(epic ? "epic" : "common")} character is due."));
+        Assert.Equal(startsOver ? now : stored, StoredStart(next.Engine.prefsManager, epic));
+        // the other kind owns nothing, so its start is left alone
+        Assert.Equal("", StoredStart(next.Engine.prefsManager, !epic));
+    }
+
+    [Fact]
+    public void Buying_a_gift_item_starts_its_week_and_the_character_comes_at_the_first_launch_a_week_later_and_not_again()
+    {
+        using (var buy = _save.Launch(Launched))
+            buy.Engine.SetBonusEffect(SaveAcrossLaunches.Item(buy, "gift_box", ItemData.ItemBonusType.commonCharacter, 1));
+
+        static bool Due(LogCapture log) => log.Lines.Any(l => l.Text == "A free common character is due.");
+        using (var log = Log.Capture())
+        using (_save.Launch(Launched.AddDays(7).AddMinutes(-1)))
+            Assert.False(Due(log));
+        using (var log = Log.Capture())
+        using (_save.Launch(Launched.AddDays(7)))
+            Assert.True(Due(log));
+        using (var log = Log.Capture())
+        using (_save.Launch(Launched.AddDays(8)))
+            Assert.False(Due(log));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using Kerfwick.Platform;
+
+namespace Kerfwick.Game.Tests.Shop;
+
+[Collection("Game sessions")]
+public class RerollAndStageBrowseTests : IDisposable
+{
+    private readonly SaveAcrossLaunches _save = new();
+
+    public void Dispose() => _save.Dispose();
+
+    private static IEnumerator Count(int[] frames)
+    {
+        while (true)
+        {
+            frames[0]++;
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_reroll_with_no_video_service_says_so_and_leaves_the_controllers_other_sequences_running()
+    {
+        using var player = _save.Launch();
+        var frames = new int[1];
+        player.Engine.StartCoroutine(Count(frames));
+        int coins = player.Engine.prefsManager.GetCoins();
+
+        foreach (var reroll in new Action[] { player.Engine.ReplaySpin, player.Engine.ReplayRareSpin, player.Engine.ReplayEpicSpin })
+        {
+            using var log = Log.Capture();
+            reroll();
+            Assert.Equal(["THERE WAS AN AD HERE AND NOW ITS GONE, FIX THIS PLEASE"], log.Errors);
+            Assert.Contains("Ad not loaded", log.Lines.Select(l => l.Text));
+        }
+        int before = frames[0];
+        player.Wait(0.5f);
+
+        Assert.Equal(before + 30, frames[0]);
+        Assert.Equal(coins, player.Engine.prefsManager.GetCoins());
+    }
+
+    [Fact]
+    public void Stepping_through_the_stage_characters_stops_at_both_ends_and_stores_nothing()
+    {
+        using var player = _save.Launch();
+        var engine = player.Engine;
+        int stored = engine.prefsManager.getCurrentKerfwickId();
+        int last = engine.GetKerfwicksNumber() - 1;
+        Assert.Equal(engine.lumberjackTemplates.Length, engine.GetKerfwicksNumber());
+        int StageCharacter() => engine.m_environment!.lumberJack!.kerfwickId;
+
+        engine.ShowPrevious();
+        Assert.Equal((0, engine.lumberjackTemplates[0].kerfwickId), (engine.currentLumberId, StageCharacter()));
+
+        engine.ShowNext();
+        Assert.Equal((1, engine.lumberjackTemplates[1].kerfwickId), (engine.currentLumberId, StageCharacter()));
+        // the browsed character only looks: he does not take the branch hits
+        Assert.False(engine.m_environment!.lumberJack!.trigerCollider!.enabled);
+
+        for (int i = 0; i < last + 3; i++) engine.ShowNext();
+        Assert.Equal((last, engine.lumberjackTemplates[last].kerfwickId), (engine.currentLumberId, StageCharacter()));
+        Assert.Equal(stored, engine.prefsManager.getCurrentKerfwickId());
+    }
+
+    [Fact]
+    public void The_new_character_alert_shows_on_the_main_menu_and_is_still_up_at_the_next_launch()
+    {
+        using (var first = _save.Launch())
+        {
+            first.Engine.SetNewCharacterAlert(true);
+            Assert.True(first.Engine.m_menuViewController.m_alertImage!.enabled);
+        }
+
+        using var next = _save.Launch();
+        Assert.True(next.Engine.m_isNewCharacter);
+        Assert.True(next.Engine.m_menuViewController.m_alertImage!.enabled);
+        next.Engine.SetNewCharacterAlert(false);
+        Assert.False(next.Engine.m_menuViewController.m_alertImage!.enabled);
+    }
+}
