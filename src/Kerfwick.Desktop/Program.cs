@@ -267,6 +267,7 @@ internal static class Program
             // Pictures are made when first drawn; the first frame's come before it is drawn (see RunFrames).
             atlas.Know(session.Art.Composed);
             atlas.Know(session.Art.Loaded);
+            session.Art.HostPrepares = true;
 
             GlyphFont body = GlyphFont.From(fonts.Body);
             GlyphFont display = fonts.DisplayPath == fonts.BodyPath ? body : GlyphFont.From(fonts.Display);
@@ -325,6 +326,8 @@ internal static class Program
             if (script != null) script.Apply(frame, scene.Input, screenWidth, screenHeight);
             else RaylibInput.Poll(scene.Input);
             game.Run(steps.Logic);
+            // pictures a popup will reveal shortly are made before they are shown
+            while (session.Art.TryTakeWanted(out Platform.Sprite wanted)) atlas.TryGet(wanted, 1f, out _);
 
             if (frame == 0) atlas.Load(FirstPage.Choose(session.Art.Loaded, drawList.Span), scene.Viewport.Scale);
             atlas.Update(scene.Viewport.Scale);

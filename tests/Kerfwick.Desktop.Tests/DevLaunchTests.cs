@@ -153,5 +153,10 @@ public class DevLaunchTests
         Assert.True(int.Parse(reports[0]["runsFinished"]) >= 1, "the runs compared should include a finished run");
         Assert.Equal("true", reports[0]["devTools"]);
         Assert.Equal("0", reports[0]["stageCharacter"]);
+        Assert.Equal([0], JsonDocument.Parse(reports[0]["unlockedCharacters"]).RootElement.EnumerateArray().Select(e => e.GetInt32()));
+        // Jack's achievement at the start, then the scores the launch's best passed
+        int best = int.Parse(reports[0]["best"]);
+        string[] scores = [.. new[] { 400, 450, 500 }.Where(s => best > s).Select(s => "kw.ach.score." + s)];
+        Assert.Equal(["kw.placeholder.first", .. scores], JsonDocument.Parse(reports[0]["achievementsReported"]).RootElement.EnumerateArray().Select(e => e.GetString()));
     }
 }

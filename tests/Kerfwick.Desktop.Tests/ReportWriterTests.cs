@@ -73,6 +73,20 @@ public class ReportWriterTests
     }
 
     [Fact]
+    public void ListsOfWholeNumbersAndTextsBecomeArrays()
+    {
+        using var stream = new MemoryStream();
+        ReportWriter.Write(stream, [new("unlockedCharacters", new Kerfwick.Core.ReportList<int>([0, 103, 5])), new("achievementsReported", new Kerfwick.Core.ReportList<string>([])),
+            new("names", new[] { "a", "b" })]);
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        Assert.Equal([0, 103, 5], doc.RootElement.GetProperty("unlockedCharacters").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(JsonValueKind.Array, doc.RootElement.GetProperty("achievementsReported").ValueKind);
+        Assert.Empty(doc.RootElement.GetProperty("achievementsReported").EnumerateArray());
+        Assert.Equal(["a", "b"], doc.RootElement.GetProperty("names").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Fact]
     public void OtherTypesAreRefused()
     {
         using var stream = new MemoryStream();

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Kerfwick.Desktop;
 
 /// <summary>
-/// Fills the frame's <see cref="InputState"/> from Raylib: keyboard, the left mouse button (touch
+/// Fills the frame's <see cref="InputState"/> from Raylib: keyboard, the left mouse button and wheel (touch
 /// arrives as the mouse on the desktop) and the first gamepad. Escape and pad B also press back.
 /// </summary>
 public static class RaylibInput
@@ -46,6 +46,7 @@ public static class RaylibInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.PointerPressed = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.PointerReleased = true;
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.ScrollWheel = Raylib.GetMouseWheelMove();
     }
 
     private static KeyboardKey[] BuildKeyMap()

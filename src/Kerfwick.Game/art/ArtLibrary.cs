@@ -15,6 +15,7 @@ public sealed partial class ArtLibrary
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _characters = new(StringComparer.Ordinal);
     private readonly List<Sprite> _shownFirst = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> _wanted = new();
 
     /// <summary>The folder holding the art (the assets folder next to the program).</summary>
     public string Root { get; }
@@ -90,6 +91,21 @@ public sealed partial class ArtLibrary
         _shownFirst.Add(sprite);
         if (sprite.composed is ComposedCharacter character) character.Prepare();
     }
+
+    /// <summary>Set by a host that makes pictures ahead when asked (<see cref="Prepare"/>); without one nothing is queued.</summary>
+    public bool HostPrepares { get; set; }
+
+    /// <summary>
+    /// Asks the host to make a picture now, before it is first drawn: one that a popup reveals a
+    /// moment later would otherwise show empty for its first frames.
+    /// </summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (HostPrepares) _wanted.Enqueue(sprite);
+    }
+
+    /// <summary>The next picture asked for ahead, for the host; false when none waits.</summary>
+    public bool TryTakeWanted(out Sprite sprite) => _wanted.TryDequeue(out sprite!);
 
     private Sprite? Load(string name)
     {

@@ -7,8 +7,8 @@ namespace Kerfwick.Core;
 /// A built-in player for the program's --autoplay flag. It plays through the same input as a
 /// person: before each frame's logic it writes key presses (and, when asked, taps in window
 /// pixels) into the scene's input. It presses Play on the start panel, chops about six times a
-/// second on the side where no branch comes down, takes the one continue of a run, and presses
-/// Play again on the game-over screen.
+/// second on the side where no branch comes down, takes the one continue of a run, closes the
+/// level and reward popups once they let it, and presses Play again on the game-over screen.
 /// </summary>
 public sealed class Autoplay
 {
@@ -70,6 +70,17 @@ public sealed class Autoplay
             return;
         }
         _continueShownFor = 0f;
+
+        // a prize popup takes Enter only once its close button is usable; until then the key does nothing
+        if (popup == "Level" || popup == "CharacterReward")
+        {
+            if (_wait <= 0f)
+            {
+                input.PressKey(Key.Enter);
+                _wait = ButtonInterval;
+            }
+            return;
+        }
 
         if (engine.handlingInput && popup.Length == 0)
         {

@@ -75,10 +75,12 @@ public sealed partial class GameEngine
     /// <summary>Takes a spin's price from the stored coins with the shop's counter counting down; false when it cannot be paid.</summary>
     private bool PaySpin(UIShopViewController shop, int price, List<SpinItemID> candidates, string tier)
     {
-        // a wheel with nothing on it would take the coins and give nothing
-        if (candidates.Count == 0)
+        // the spin button shows only while more than two characters of the tier are locked (the
+        // last two are bought outright); a press that comes anyway would pay for a wheel with
+        // empty slots, or with nothing on it at all
+        if (candidates.Count <= 2)
         {
-            Log.Warning("Every " + tier + " character is owned; the spin is not paid.");
+            Log.Warning("Only " + candidates.Count + " " + tier + " characters are left to win; the spin is not paid.");
             return false;
         }
         int coins = prefsManager.GetCoins();

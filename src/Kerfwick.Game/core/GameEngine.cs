@@ -44,7 +44,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     public UIMenuViewController m_menuViewController = null!;
     /// <summary>The shop screen.</summary>
     [SetInScene]
-    public UIShopViewController? m_shopViewController;
+    public UIShopViewController m_shopViewController = null!;
     /// <summary>The options popup.</summary>
     [SetInScene]
     public UIOptionsViewController m_optionsViewController = null!;
@@ -116,6 +116,8 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     public bool isRunning;
     /// <summary>Whether the pause popup is open.</summary>
     public bool m_isPaused;
+    /// <summary>Whether the world map is open instead of the stage.</summary>
+    public bool m_isMap;
     /// <summary>While set the next run rebuilds the stage; while clear it uses the stage shown.</summary>
     public bool startSkipped;
     /// <summary>Points of the current run.</summary>
@@ -248,7 +250,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
         SetLevelProgress();
 
         m_selectedKerfwickButton = prefsManager.GetCharacterButton(m_selectedKerfwickButton);
-        m_shopViewController?.SelectCurrentKerfwick(m_selectedKerfwickButton);
+        m_shopViewController.SelectCurrentKerfwick(m_selectedKerfwickButton);
         commonSpins = prefsManager.GetCommonSpinsCounter();
         rareSpins = prefsManager.GetRareSpinsCounter();
         epicSpins = prefsManager.GetEpicSpinsCounter();
@@ -279,7 +281,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
         InitEnvironmentAndKerfwick(false, true);
 
         var template = CurrentTemplate;
-        if (template != null) m_shopViewController?.FindCurrentButtonIndex(template.kerfwickId);
+        if (template != null) m_shopViewController.FindCurrentButtonIndex(template.kerfwickId);
 
         // sums of 0.1 and 0.5 plays may land a hair under a full bar; that counts as full
         if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f - 1e-3f) StartCoroutine(AnimatePlayerNewLevel());
@@ -346,7 +348,6 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
     /// <summary>Re-sorts the shop's roster so that owned characters come first in every tier.</summary>
     private void SortRosterByUnlockState()
     {
-        if (m_shopViewController == null) return;
         m_shopViewController.PrepareArrays();
         int count = m_shopViewController.Characters;
         for (int i = 0; i < count; i++)

@@ -12,6 +12,15 @@ public sealed partial record GameReport(int points, int best, int plays, int run
     /// <summary>How <see cref="now"/> writes the clock: local time, as --now takes it, with any fraction of a second.</summary>
     public const string NowFormat = "yyyy-MM-ddTHH:mm:ss.FFFFFFF";
 
+    /// <summary>The shop's open tab, or "" while the shop does not show.</summary>
+    public string shopTab { get; init; } = "";
+
+    /// <summary>The roster index the shop's preview shows; -1 while it is closed.</summary>
+    public int shopPreview { get; init; } = -1;
+
+    /// <summary>The shop's wheel: "spinning", "stopped", or "" while none shows.</summary>
+    public string shopWheel { get; init; } = "";
+
     /// <summary>The selected character's identifier.</summary>
     public int currentCharacter { get; init; }
 
@@ -23,6 +32,15 @@ public sealed partial record GameReport(int points, int best, int plays, int run
 
     /// <summary>The game clock's local time, written with <see cref="NowFormat"/>.</summary>
     public string now { get; init; } = "";
+
+    /// <summary>The player level.</summary>
+    public int level { get; init; } = 1;
+
+    /// <summary>Plays counted in the present level.</summary>
+    public float levelPlays { get; init; }
+
+    /// <summary>Whether the new-character alert is up.</summary>
+    public bool newCharacterAlert { get; init; }
 
     /// <summary>The figures of the running controller; zeros and empty names when there is none.</summary>
     public static GameReport From(GameEngine? engine)
@@ -44,12 +62,18 @@ public sealed partial record GameReport(int points, int best, int plays, int run
             stageCharacter = StageCharacter(engine),
             devTools = engine.scene.FindObjectOfType<PrefsDebug>(includeInactive: true) != null,
             now = engine.scene.Clock.Now.ToString(NowFormat, System.Globalization.CultureInfo.InvariantCulture),
+            shopTab = engine.m_shopViewController.ReportedTab,
+            shopPreview = engine.m_shopViewController.ReportedPreview,
+            shopWheel = engine.m_shopViewController.ReportedWheel,
             unlockedCharacters = store == null ? ReportList<int>.Empty : new ReportList<int>(store.UnlockedKerfwicks),
             achievementsReported = engine.unlockedAchievements is { } reported ? new ReportList<string>(reported) : ReportList<string>.Empty,
             spinPrices = SpinPrices(engine),
             spinCounters = SpinCounters(engine),
             unlockedItems = UnlockedItems(engine),
             bonuses = Bonuses(engine),
+            level = engine.m_playerLevel,
+            levelPlays = engine.m_playsPerLevel,
+            newCharacterAlert = engine.m_isNewCharacter,
         };
     }
 
@@ -82,5 +106,11 @@ public sealed partial record GameReport(int points, int best, int plays, int run
         yield return new("spinCounters", spinCounters);
         yield return new("unlockedItems", unlockedItems);
         yield return new("bonuses", bonuses);
+        yield return new("shopTab", shopTab);
+        yield return new("shopPreview", shopPreview);
+        yield return new("shopWheel", shopWheel);
+        yield return new("level", level);
+        yield return new("levelPlays", levelPlays);
+        yield return new("newCharacterAlert", newCharacterAlert);
     }
 }

@@ -29,7 +29,7 @@ public static class GameScene
             // moved behind everything else, where it wakes last as before
             var engine = MakeEngine(session);
             var kit = new UiKit(scene, session.Art, session.Texts, session.Sound(SoundNames.Click));
-            session.Screens = GameScreens.Build(kit, engine, session.Sound, options);
+            session.Screens = GameScreens.Build(kit, engine, session.Sound, session.Content, options);
 
             var templates = scene.CreateObject("Templates");
             templates.SetActive(false);

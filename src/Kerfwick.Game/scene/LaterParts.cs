@@ -8,16 +8,6 @@ namespace Kerfwick.SceneBuild;
 /// </summary>
 public static class LaterParts
 {
-    /// <summary>The shop, the player levels and the reward presentation.</summary>
-    public static readonly string[] ShopLevelsAndRewards =
-    [
-        "GameEngine.m_shopViewController",
-        "GameEngine.OpenShop",
-        "BackButtonController.ShopView",
-        "BackButtonController.ShopCharacterPreview",
-        "BackButtonController.CloseCharacterPreview",
-    ];
-
     /// <summary>The tasks and the daily reward calendar.</summary>
     public static readonly string[] TasksAndDaily =
     [
@@ -46,5 +36,5 @@ public static class LaterParts
     }
 
     /// <summary>Every group.</summary>
-    public static IEnumerable<string[]> All => [ShopLevelsAndRewards, TasksAndDaily, WorldMap, Tutorials];
+    public static IEnumerable<string[]> All => [TasksAndDaily, WorldMap, Tutorials];
 }

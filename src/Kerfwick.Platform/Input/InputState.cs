@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>Where the pointer is, in window pixels from the bottom-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scrolls up), negative toward.</summary>
+    public float ScrollWheel { get; set; }
+
     /// <summary>The back key (Escape on the desktop, B on a gamepad) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -50,5 +53,6 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = false;
+        ScrollWheel = 0f;
     }
 }

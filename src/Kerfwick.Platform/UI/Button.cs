@@ -50,6 +50,8 @@ public class Button : Behaviour
     /// <summary>Calls the click listeners as a real click would, whatever the state.</summary>
     public void InvokeClick()
     {
+        // a click from code (a key, the back key) selects the button as a tap does
+        scene.Pointer.Select(this);
         // listeners may add or remove listeners; run the ones present at the click
         int n = _listeners.Count;
         for (int i = 0; i < n && i < _listeners.Count; i++)

@@ -31,6 +31,9 @@ public sealed class PointerRouter
     /// <summary>Canvases enabled now, in registration order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Makes a button the selected one; every click does, whether a tap or code made it.</summary>
+    public void Select(Button button) => LastClicked = button;
+
     internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
@@ -67,6 +70,7 @@ public sealed class PointerRouter
             if (_dragged) _dragging.Drag(delta);
         }
         _lastAt = at;
+        if (input.ScrollWheel != 0f) Wheel(at, input.ScrollWheel);
         if (input.PointerReleased)
         {
             var button = _pressedButton;
@@ -82,6 +86,14 @@ public sealed class PointerRouter
                 }
             }
         }
+    }
+
+    // the wheel scrolls the scroll view under the pointer, the way a drag of the content would
+    private void Wheel(Vector2 at, float notches)
+    {
+        var hit = Raycast(at);
+        var view = hit?.GetComponentInParent<ScrollRect>();
+        if (view != null && view.isActiveAndEnabled) view.Scroll(notches);
     }
 
     /// <summary>The topmost graphic at a reference point that takes presses, or null.</summary>

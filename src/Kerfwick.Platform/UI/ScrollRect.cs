@@ -18,6 +18,9 @@ public sealed class ScrollRect : Behaviour
     public bool vertical = true;
     public MovementType movementType = MovementType.Clamped;
 
+    /// <summary>Reference units one notch of the mouse wheel moves the content.</summary>
+    public float scrollSensitivity = 120f;
+
     private RectTransform View => viewport ?? (RectTransform)transform;
 
     /// <summary>Scroll position from 0 (left, bottom) to 1 (right, top) on both axes.</summary>
@@ -80,6 +83,16 @@ public sealed class ScrollRect : Behaviour
         var c = content!;
         float contentBottom = v.InverseTransformPoint(c.TransformPoint(new Vector3(0, c.rect.yMin, 0))).Y;
         return contentBottom - v.rect.yMin;
+    }
+
+    /// <summary>
+    /// Turns the mouse wheel by some notches: away from the player the content moves down to show
+    /// what lies above; a view that scrolls only sideways moves its content sideways instead.
+    /// </summary>
+    public void Scroll(float notches)
+    {
+        float d = -notches * scrollSensitivity;
+        Drag(vertical ? new Vector2(0, d) : new Vector2(-d, 0));
     }
 
     /// <summary>Moves the content by a drag in reference units, keeping it in bounds when clamped.</summary>

@@ -154,10 +154,12 @@ public class AutoplayTests
             spinPrices = new([new("common", 0), new("rare", 50), new("epic", 100), new("item", 50)]),
             spinCounters = new([new("common", 0), new("rare", 0), new("epic", 0), new("item", 0)]),
             bonuses = new(Enum.GetNames<ItemData.ItemBonusType>().Select(n => new KeyValuePair<string, object?>(n, 0))),
+            level = 1, levelPlays = 0f, newCharacterAlert = false,
         }, report);
         Assert.Equal(["points", "best", "plays", "runsFinished", "coins", "wood", "screen", "popup",
             "currentCharacter", "stageCharacter", "devTools", "now", "unlockedCharacters", "achievementsReported",
-            "spinPrices", "spinCounters", "unlockedItems", "bonuses"], report.Entries().Select(e => e.Key));
+            "spinPrices", "spinCounters", "unlockedItems", "bonuses", "shopTab", "shopPreview", "shopWheel",
+            "level", "levelPlays", "newCharacterAlert"], report.Entries().Select(e => e.Key));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class SceneWiringTests
         var members = typeof(GameEngine).Assembly.GetTypes()
             .SelectMany(t => t.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             .Where(IsStandIn).ToList();
-        Assert.Contains(members, m => m.Name == nameof(GameEngine.OpenShop));
+        Assert.Contains(members, m => m.Name == nameof(GameEngine.OpenMap));
         // a launch of its own, so nothing has been said yet; its objects never wake
         var scene = new Scene(seed: 1);
         var owners = new Dictionary<Type, Component>();

@@ -26,8 +26,8 @@ public class ScreenLayoutTests
         using var f = new ScreensFixture();
         Assert.DoesNotContain(f.BuildLog, l => l.Level == LogLevel.Error);
         var s = f.Screens;
-        Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver" }, s.Views.Canvases.Select(c => c.CanvasName));
-        Assert.Equal(new[] { "Pause", "Continue", "Options", "Fader" }, s.Popups.Canvases.Select(c => c.CanvasName));
+        Assert.Equal(new[] { "StartPanel", "Gameplay", "GameOver", "Shop" }, s.Views.Canvases.Select(c => c.CanvasName));
+        Assert.Equal(new[] { "Pause", "Continue", "Options", "Level", "CharacterReward", "Fader" }, s.Popups.Canvases.Select(c => c.CanvasName));
         Assert.Same(f.StartPanel, f.Canvas("StartPanel").GetComponent<UIViewControllerBase>());
         Assert.Same(f.Gameplay, f.Canvas("Gameplay").GetComponent<UIViewControllerBase>());
         Assert.Same(f.GameOver, f.Canvas("GameOver").GetComponent<UIViewControllerBase>());
@@ -89,7 +89,8 @@ public class ScreenLayoutTests
         sprites.AddRange(f.Pause.m_sfxIcons!);
         sprites.Add(f.GameOver.CompletedTaskSprite!);
         Assert.NotEmpty(sprites);
-        foreach (var sprite in sprites) Assert.True(File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
+        // a character's pictures are composed from his parts, not read from a file of their own
+        foreach (var sprite in sprites) Assert.True(sprite.composed != null || File.Exists(f.Art.PathOf(sprite.name)), sprite.name + " has no file");
         Assert.Contains(sprites, sp => sp.name == "stage/title");
         for (int i = 0; i < 7; i++)
             Assert.Equal("ui/flag_" + f.Options.m_currentLanguage[i].ToLowerInvariant(), f.Options.m_languageflag[i]!.name);
@@ -321,6 +322,12 @@ public class ScreenLayoutTests
         var all = new List<UIButton>();
         foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
             all.AddRange(master.GetComponentsInChildren<UIButton>(includeInactive: true));
+        // the reward popups' close buttons stay out of the manager, so the tutorial never locks them
+        var revealClose = RevealCloseButtons(f);
+        all.RemoveAll(revealClose.Contains);
+        Assert.All(revealClose, b => Assert.DoesNotContain(b, f.Screens.Buttons.m_buttons));
+        Assert.All(revealClose, b => Assert.Same(f.Click, b.OnClickAudioClip));
+        Assert.All(revealClose, b => Assert.NotEqual(UIButton.OnClickAnimationType.None, b.OnClickAnimation));
         Assert.Equal(all.Count, f.Screens.Buttons.m_buttons.Length);
         Assert.All(all, b => Assert.Contains(b, f.Screens.Buttons.m_buttons));
         Assert.All(all, b => Assert.Same(f.Click, b.OnClickAudioClip));
@@ -337,9 +344,12 @@ public class ScreenLayoutTests
     public void Every_element_eases_in_and_out_within_0_2_to_0_4_seconds_of_motion()
     {
         using var f = new ScreensFixture();
+        var revealClose = RevealCloseButtons(f);
         foreach (var master in new[] { f.Screens.Views, f.Screens.Popups })
         foreach (var element in master.GetComponentsInChildren<UIElement>(includeInactive: true))
         {
+            // the reward popups' close buttons grow in with their reveal, seconds after the popup
+            if (element is UIButton button && revealClose.Contains(button)) continue;
             Assert.True(element.EnableAnimationsIn, element.name + " pops in");
             var slide = element.AnimationsIn.BaseAnimationSlide;
             var scale = element.AnimationsIn.BaseAnimationScale;
@@ -366,4 +376,7 @@ public class ScreenLayoutTests
         Assert.Equal(540f, score.center.X, 1);
         Assert.False(g.m_whiteFill!.enabled);
     }
+
+    private static UIButton[] RevealCloseButtons(ScreensFixture f) =>
+        [f.Screens.Get<LevelScreen>().Close, f.Screens.Get<CharacterRewardScreen>().Close];
 }

@@ -26,7 +26,10 @@ public sealed class GameScreens
         new PauseScreen(),
         new ContinueScreen(),
         new OptionsScreen(),
+        new LevelScreen(),
+        new CharacterRewardScreen(),
         new FaderScreen(),
+        new ShopScreen(options.DevTools),
         .. options.DevTools ? new Screen[] { new DeveloperScreen() } : [],
     ];
 
@@ -89,7 +92,7 @@ public sealed class GameScreens
     /// exist), each control calling <paramref name="game"/>'s operations, and gives the game
     /// controller its references to them.
     /// </summary>
-    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound, GameSessionOptions options)
+    public static GameScreens Build(UiKit kit, GameEngine game, Func<string, AudioClip?> sound, Kerfwick.Data.GameContent content, GameSessionOptions options)
     {
         var scene = kit.Scene;
         if (!scene.IsBuilding) Log.Error("The screens are built outside a scene build; their layers wake before their canvases exist.");
@@ -97,7 +100,7 @@ public sealed class GameScreens
         var views = UiKit.MasterCanvas(scene, "Views", UILayer.Views);
         var popups = UiKit.MasterCanvas(scene, "Popups", UILayer.Popups);
         var controller = UiKit.Controller(scene, views, popups);
-        var context = new ScreenContext(kit, game, controller, sound);
+        var context = new ScreenContext(kit, game, controller, sound, content);
 
         var all = Declared(options);
         var back = controller.gameObject.AddComponent<BackButtonController>();
@@ -119,6 +122,9 @@ public sealed class GameScreens
         back.PauseButton = screens.Get<GameplayScreen>().Pause;
         screens.PrimaryKeys.Controller = controller;
         screens.PrimaryKeys.Focus = MakeFocus(kit, controller, popups);
+        var shopKeys = screens.Get<ShopScreen>().Keys;
+        shopKeys.OpenButtons = [start.Shop, screens.Get<GameOverScreen>().Shop];
+        shopKeys.Focus = screens.PrimaryKeys.Focus;
 
         game.m_Controller = controller;
         game.BackButton = back;
