@@ -39,7 +39,7 @@ public static class RosterReader
         int before = faults.All.Count;
 
         var characters = Characters(faults, json.Characters, looks, stages);
-        var items = Items(faults, json.Items);
+        var items = Items(source, json.Items);
         var wheels = Wheels(faults, json.Wheels, characters, AuthoredIds(json.Characters));
         var achievementIds = AchievementIds(faults, json.Achievements);
         var leaderboardIds = LeaderboardIds(faults, json.Leaderboards);
@@ -200,8 +200,12 @@ public static class RosterReader
 
     // ---- items ----
 
-    private static RosterItem[] Items(ContentFaults faults, List<RosterItemJson?>? list)
+    /// <summary>The picture an item's button shows, named after the item.</summary>
+    public static string ItemIcon(string name) => "ui/item_" + name;
+
+    private static RosterItem[] Items(ContentSource source, List<RosterItemJson?>? list)
     {
+        var faults = source.Faults;
         if (!ContentRules.Required(faults, File, ContentSource.WholeFile, "items", list)) return [];
         var items = new List<RosterItem>(list!.Count);
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -215,7 +219,7 @@ public static class RosterReader
                 continue;
             }
             bool ok = ContentRules.Required(faults, File, entry, "name", json.Name) && ItemName(faults, entry, json.Name!)
-                && ContentRules.Unique(faults, File, entry, seen, json.Name!);
+                && ContentRules.Unique(faults, File, entry, seen, json.Name!) && source.RequireArt(File, entry, "icon", ItemIcon(json.Name!));
             var type = BonusType(faults, entry, json.Type);
             ok &= type != null && BonusValue(faults, entry, type.Value, json.BonusValue);
             if (ok) items.Add(new RosterItem(json.Name!, type!.Value, json.BonusValue!.Value, json.Value ?? DefaultItemValue));

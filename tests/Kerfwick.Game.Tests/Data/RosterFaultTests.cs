@@ -21,6 +21,7 @@ public class RosterFaultTests
         // ids and names
         { Roster, Marlo, Marlo + ",\n    " + Marlo, "characters[45] \"Marlo\"", "duplicate id 43: characters[44] \"Marlo\" has it already", 1 },
         { Roster, "\"name\": \"bow_saw\"", "\"name\": \"sharp_axe\"", "items[1] \"sharp_axe\"", "duplicate id \"sharp_axe\": items[0] \"sharp_axe\" has it already", 1 },
+        { Roster, "\"name\": \"bow_saw\"", "\"name\": \"bow_saws\"", "items[1] \"bow_saws\"", "icon \"ui/item_bow_saws\" names a picture that is not in the art folder", 1 },
         { Roster, "\"name\": \"bow_saw\"", "\"name\": \"Bow Saw\"", "items[1] \"Bow Saw\"", "must be lower-case letters, digits and _", 1 },
         // each roster id one template, each template one roster id
         { Roster, "{ \"id\": 43,", "{ \"id\": 44,", "characters[44]", "id 44 has no look in characters.json, so no lumberjack template", 3 },
