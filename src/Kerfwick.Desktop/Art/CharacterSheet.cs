@@ -148,13 +148,13 @@ public static class CharacterSheet
         return ToImage(raster.Image);
     }
 
-    private static SKImage ToImage(RasterImage raster)
+    internal static SKImage ToImage(RasterImage raster)
     {
         var info = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, raster.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         return SKImage.FromPixelCopy(info, raster.Pixels, raster.Width * 4);
     }
 
-    private static SKTypeface NameFace()
+    internal static SKTypeface NameFace()
     {
         foreach (string name in new[] { "DejaVuSans-Bold.ttf", "DejaVuSans.ttf" })
         {

@@ -10,8 +10,8 @@ public sealed partial class GameEngine
     /// <summary>Claims the common character the wheel stopped on; the wheel is left once the task steps are done.</summary>
     public void ClaimCommonKerfwick()
     {
-        if (ShopFor(nameof(ClaimCommonKerfwick)) is not { } shop) return;
-        ClaimWon(shop, shop.ClaimCommonCharacter());
+        var shop = m_shopViewController;
+        if (!ClaimWon(shop, shop.ClaimCommonCharacter(), null)) return;
         IncreaseCommonPrices();
         CheckUnlockedCommonKerfwicks();
         shop.UpdateCommonSpinButton(commonSpinValue, prefsManager.GetCoins());
@@ -22,10 +22,8 @@ public sealed partial class GameEngine
     /// <summary>Claims the rare character the wheel stopped on; the wheel is left once the task steps are done.</summary>
     public void ClaimRareKerfwick()
     {
-        if (ShopFor(nameof(ClaimRareKerfwick)) is not { } shop) return;
-        int id = shop.ClaimRareCharacter();
-        PreviewCandidate(shop, shop.m_spinRareCharacters, id);
-        ClaimWon(shop, id);
+        var shop = m_shopViewController;
+        if (!ClaimWon(shop, shop.ClaimRareCharacter(), shop.m_spinRareCharacters)) return;
         IncreaseRarePrices();
         CheckUnlockedRareKerfwicks();
         shop.UpdateRareSpinButton(rareSpinValue, prefsManager.GetCoins());
@@ -36,10 +34,8 @@ public sealed partial class GameEngine
     /// <summary>Claims the epic character the wheel stopped on; the wheel is left once the task steps are done.</summary>
     public void ClaimEpicKerfwick()
     {
-        if (ShopFor(nameof(ClaimEpicKerfwick)) is not { } shop) return;
-        int id = shop.ClaimEpicCharacter();
-        PreviewCandidate(shop, shop.m_spinEpicCharacters, id);
-        ClaimWon(shop, id);
+        var shop = m_shopViewController;
+        if (!ClaimWon(shop, shop.ClaimEpicCharacter(), shop.m_spinEpicCharacters)) return;
         IncreaseEpicPrices();
         CheckUnlockedEpicKerfwicks();
         shop.UpdateEpicSpinButton(epicSpinValue, prefsManager.GetCoins());
@@ -47,14 +43,29 @@ public sealed partial class GameEngine
         checkUnlockedKerfwicks();
     }
 
-    /// <summary>The won character is owned, the roster re-sorted, and the shop moves its highlight onto him.</summary>
-    private void ClaimWon(UIShopViewController shop, int id)
+    /// <summary>
+    /// The won character is owned, the roster re-sorted, and the shop moves its highlight onto him
+    /// (a rare or epic one is first previewed from his candidate); false when he was owned already.
+    /// </summary>
+    private bool ClaimWon(UIShopViewController shop, int id, List<SpinItemID>? previewFrom)
     {
+        if (prefsManager.isUnlocked(id))
+        {
+            RefuseClaim(id);
+            return false;
+        }
+        if (previewFrom != null) PreviewCandidate(shop, previewFrom, id);
         prefsManager.unlockKerfwick(id);
         SortRosterByUnlockState();
         shop.SelectButtonAfterSpin();
         RefreshCharacterButtons();
+        return true;
     }
+
+    // only a locked character is ever on a wheel: a claim of an owned one is a second press on a
+    // wheel already claimed, or a claim before the wheel stopped, and would move the price again
+    private static void RefuseClaim(int id) =>
+        Kerfwick.Platform.Log.Error("Character " + id + " is owned already; the wheel's claim is not counted again.");
 
     // a rare or epic candidate carries the authored index of its button, which the preview starts from
     private static void PreviewCandidate(UIShopViewController shop, List<SpinItemID> candidates, int id)
@@ -70,7 +81,7 @@ public sealed partial class GameEngine
     /// <summary>Pays the claim-all price and claims every character of the common wheel, then closes the shop.</summary>
     public void ClaimAllComonKerfwicks()
     {
-        if (ShopFor(nameof(ClaimAllComonKerfwicks)) is not { } shop) return;
+        var shop = m_shopViewController;
         if (!PayClaimAll(claimAllCommonValue)) return;
         int slots = shop.CommonSpawnPoints;
         for (int k = 0; k < slots; k++)
@@ -90,7 +101,7 @@ public sealed partial class GameEngine
     /// <summary>Pays the claim-all price and claims every character of the rare wheel, then closes the shop.</summary>
     public void ClaimAllRareKerfwicks()
     {
-        if (ShopFor(nameof(ClaimAllRareKerfwicks)) is not { } shop) return;
+        var shop = m_shopViewController;
         if (!PayClaimAll(claimAllRareValue)) return;
         int slots = shop.RareSpawnPoints;
         for (int k = 0; k < slots; k++)
@@ -112,7 +123,7 @@ public sealed partial class GameEngine
     /// <summary>Pays the claim-all price and claims every character of the epic wheel, then closes the shop.</summary>
     public void ClaimAllEpicKerfwicks()
     {
-        if (ShopFor(nameof(ClaimAllEpicKerfwicks)) is not { } shop) return;
+        var shop = m_shopViewController;
         if (!PayClaimAll(claimAllEpicValue)) return;
         int slots = shop.EpicSpawnPoints;
         for (int k = 0; k < slots; k++)
@@ -156,7 +167,7 @@ public sealed partial class GameEngine
     /// <summary>Takes a claim-all price from the stored coins, the shop's counter counting down; more than the coins is not taken.</summary>
     public void ClaimAllPurchuase(int value)
     {
-        if (ShopFor(nameof(ClaimAllPurchuase)) is not { } shop) return;
+        var shop = m_shopViewController;
         int coins = prefsManager.GetCoins();
         // the claim-all buttons check the coins first; a balance below zero would be a debt
         if (value < 0 || coins < value)

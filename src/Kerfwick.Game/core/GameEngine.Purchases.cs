@@ -14,7 +14,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void BuyKerfwick()
     {
-        if (ShopFor(nameof(BuyKerfwick)) is not { } shop) return;
+        var shop = m_shopViewController;
         int id = shop.m_selectedKerfwick;
         if (prefsManager.isUnlocked(id))
         {
@@ -67,7 +67,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void BuyItem()
     {
-        if (ShopFor(nameof(BuyItem)) is not { } shop) return;
+        var shop = m_shopViewController;
         int coins = prefsManager.GetCoins();
         int price = itemSpinValue;
         if (coins < price)
@@ -101,7 +101,7 @@ public sealed partial class GameEngine
     /// <summary>Gives every character button the owned or locked look the save says.</summary>
     public void RefreshCharacterButtons()
     {
-        if (m_shopViewController is not { } shop) return;
+        var shop = m_shopViewController;
         int count = shop.Characters;
         for (int i = 0; i < count; i++) shop.UpdateButton(prefsManager.isUnlocked(shop.KerfwickID(i)), i);
     }
@@ -109,7 +109,7 @@ public sealed partial class GameEngine
     /// <summary>Gives every listed item the owned or locked look its stored flag says.</summary>
     public void CheckItemStatus()
     {
-        if (m_shopViewController is not { } shop) return;
+        var shop = m_shopViewController;
         int count = shop.ItemLenght;
         for (int i = 0; i < count; i++) shop.UpdateItemStatus(prefsManager.GetIsItemButtonUnlocked(shop.Item(i).name), i);
     }
@@ -117,7 +117,7 @@ public sealed partial class GameEngine
     /// <summary>Leaves only the items still to be won in the item list, in their order; owned ones keep their look.</summary>
     public void CheckUnlockedItems()
     {
-        if (m_shopViewController is not { } shop) return;
+        var shop = m_shopViewController;
         var items = shop.m_itemData;
         int kept = 0;
         for (int i = 0; i < items.Count; i++)

@@ -10,7 +10,7 @@ public sealed partial class GameEngine
     public IEnumerator UpdateCommonCharacterTask()
     {
         yield return UpdateShopUnlockTasks(ShopUnlock.CommonCharacter);
-        if (m_shopViewController is not { } shop) yield break;
+        var shop = m_shopViewController;
         shop.SelectKerfwick();
         prefsManager.setCurrentKerfwickId(shop.m_selectedKerfwick);
         shop.ClosePreviewTab();
@@ -38,7 +38,7 @@ public sealed partial class GameEngine
     public IEnumerator UpdateCommonCharacterTaskAfterSpin()
     {
         yield return UpdateShopUnlockTasks(ShopUnlock.CommonCharacter);
-        if (SelectWonCharacter() is { } shop) shop.ExitCommonSpinPanel();
+        SelectWonCharacter().ExitCommonSpinPanel();
         StartCoroutine(ScrollToKerfwickAfterSpin());
     }
 
@@ -46,7 +46,7 @@ public sealed partial class GameEngine
     public IEnumerator UpdateRareCharacterTaskAfterSpin()
     {
         yield return UpdateShopUnlockTasks(ShopUnlock.RareCharacter);
-        if (SelectWonCharacter() is { } shop) shop.ExitRareSpinPanel();
+        SelectWonCharacter().ExitRareSpinPanel();
         StartCoroutine(ScrollToKerfwickAfterSpin());
     }
 
@@ -54,7 +54,7 @@ public sealed partial class GameEngine
     public IEnumerator UpdateEpicCharactersTaskAfterSpin()
     {
         yield return UpdateShopUnlockTasks(ShopUnlock.EpicCharacter);
-        if (SelectWonCharacter() is { } shop) shop.ExitEpicSpinPanel();
+        SelectWonCharacter().ExitEpicSpinPanel();
         StartCoroutine(ScrollToKerfwickAfterSpin());
     }
 
@@ -66,15 +66,15 @@ public sealed partial class GameEngine
 
     private void SettleAndCloseShop()
     {
-        if (SelectWonCharacter() is not { } shop) return;
+        var shop = SelectWonCharacter();
         shop.ClosePreviewTab();
         CloseShop();
     }
 
     /// <summary>The shop's previewed character becomes selected and is stored as current with his button index.</summary>
-    private UI.ViewController.UIShopViewController? SelectWonCharacter()
+    private UI.ViewController.UIShopViewController SelectWonCharacter()
     {
-        if (m_shopViewController is not { } shop) return null;
+        var shop = m_shopViewController;
         shop.SelectKerfwick();
         prefsManager.setCurrentKerfwickId(shop.m_selectedKerfwick);
         prefsManager.SetCharacterIndex(shop.m_currentKerfwickButton);

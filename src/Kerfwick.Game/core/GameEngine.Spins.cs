@@ -38,20 +38,12 @@ public sealed partial class GameEngine
 
     private static int Discounted(int price, int discount) => (int)Math.Clamp((long)price - discount, 0L, int.MaxValue);
 
-    /// <summary>The shop screen, or null with an error line naming the operation that needed it.</summary>
-    private UIShopViewController? ShopFor(string operation)
-    {
-        if (m_shopViewController != null) return m_shopViewController;
-        Log.Error("GameEngine." + operation + ": the scene has no shop screen; nothing happens.");
-        return null;
-    }
-
     // ---- paying for a spin ----
 
     /// <summary>The common spin button: pays the price and starts the wheel; too few coins open the offer.</summary>
     public void SpinCommonButton()
     {
-        if (ShopFor(nameof(SpinCommonButton)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedCommonKerfwicks();
         if (PaySpin(shop, commonSpinValue, shop.m_spinCommonCharacters, "common")) SpinCommonCharacters();
     }
@@ -59,7 +51,7 @@ public sealed partial class GameEngine
     /// <summary>The rare spin button: pays the price and starts the wheel; too few coins open the offer.</summary>
     public void SpinRareButton()
     {
-        if (ShopFor(nameof(SpinRareButton)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedRareKerfwicks();
         if (PaySpin(shop, rareSpinValue, shop.m_spinRareCharacters, "rare")) SpinRareCharacters();
     }
@@ -67,7 +59,7 @@ public sealed partial class GameEngine
     /// <summary>The epic spin button: pays the price and starts the wheel; too few coins open the offer.</summary>
     public void SpinEpicButton()
     {
-        if (ShopFor(nameof(SpinEpicButton)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedEpicKerfwicks();
         if (PaySpin(shop, epicSpinValue, shop.m_spinEpicCharacters, "epic")) SpinEpicCharacters();
     }
@@ -106,7 +98,7 @@ public sealed partial class GameEngine
     /// <summary>Prunes the common candidates and builds and starts the common wheel, without payment.</summary>
     public void SpinCommonCharacters()
     {
-        if (ShopFor(nameof(SpinCommonCharacters)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedCommonKerfwicks();
         shop.SetCommonSpinPanel(prefsManager.GetCoins(), claimAllCommonValue, m_playingSound);
     }
@@ -114,7 +106,7 @@ public sealed partial class GameEngine
     /// <summary>Prunes the rare candidates and builds and starts the rare wheel, without payment.</summary>
     public void SpinRareCharacters()
     {
-        if (ShopFor(nameof(SpinRareCharacters)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedRareKerfwicks();
         shop.SetRareSpinPanel(prefsManager.GetCoins(), claimAllRareValue, m_playingSound);
     }
@@ -122,7 +114,7 @@ public sealed partial class GameEngine
     /// <summary>Prunes the epic candidates and builds and starts the epic wheel, without payment.</summary>
     public void SpinEpicCharacters()
     {
-        if (ShopFor(nameof(SpinEpicCharacters)) is not { } shop) return;
+        var shop = m_shopViewController;
         CheckUnlockedEpicKerfwicks();
         shop.SetEpicSpinPanel(prefsManager.GetCoins(), claimAllEpicValue, m_playingSound);
     }
@@ -132,19 +124,19 @@ public sealed partial class GameEngine
     /// <summary>Removes owned characters from the common candidates; the others keep their order.</summary>
     public void CheckUnlockedCommonKerfwicks()
     {
-        if (m_shopViewController is { } shop) RemoveOwned(shop.m_spinCommonCharacters);
+        RemoveOwned(m_shopViewController.m_spinCommonCharacters);
     }
 
     /// <summary>Removes owned characters from the rare candidates; the others keep their order.</summary>
     public void CheckUnlockedRareKerfwicks()
     {
-        if (m_shopViewController is { } shop) RemoveOwned(shop.m_spinRareCharacters);
+        RemoveOwned(m_shopViewController.m_spinRareCharacters);
     }
 
     /// <summary>Removes owned characters from the epic candidates; the others keep their order.</summary>
     public void CheckUnlockedEpicKerfwicks()
     {
-        if (m_shopViewController is { } shop) RemoveOwned(shop.m_spinEpicCharacters);
+        RemoveOwned(m_shopViewController.m_spinEpicCharacters);
     }
 
     private void RemoveOwned(List<SpinItemID> candidates)
@@ -163,21 +155,21 @@ public sealed partial class GameEngine
     public void CheckCommonCharacters()
     {
         CheckUnlockedCommonKerfwicks();
-        m_shopViewController?.SetCommonSpinButtonInactive();
+        m_shopViewController.SetCommonSpinButtonInactive();
     }
 
     /// <summary>Prunes the rare candidates; the spin button goes inert when at most one is left.</summary>
     public void CheckRareCharacters()
     {
         CheckUnlockedRareKerfwicks();
-        m_shopViewController?.SetRareSpinButtonInactive();
+        m_shopViewController.SetRareSpinButtonInactive();
     }
 
     /// <summary>Prunes the epic candidates; the spin button goes inert when at most one is left.</summary>
     public void CheckEpicCharacters()
     {
         CheckUnlockedEpicKerfwicks();
-        m_shopViewController?.SetEpicSpinButtonInactive();
+        m_shopViewController.SetEpicSpinButtonInactive();
     }
 
     // ---- the price step of a claimed wheel ----
@@ -187,7 +179,7 @@ public sealed partial class GameEngine
     {
         commonSpins = WholeNumbers.SaturatingAdd(commonSpins, 1);
         prefsManager.SetCommonSpinsCounter(commonSpins);
-        m_shopViewController?.SetCommonSpinValue(commonSpinValue);
+        m_shopViewController.SetCommonSpinValue(commonSpinValue);
     }
 
     /// <summary>One more claimed rare wheel: the counter is stored and the label shows the next price.</summary>
@@ -195,7 +187,7 @@ public sealed partial class GameEngine
     {
         rareSpins = WholeNumbers.SaturatingAdd(rareSpins, 1);
         prefsManager.SetRareSpinsCounter(rareSpins);
-        m_shopViewController?.SetRareSpinValue(rareSpinValue);
+        m_shopViewController.SetRareSpinValue(rareSpinValue);
     }
 
     /// <summary>One more claimed epic wheel: the counter is stored and the label shows the next price.</summary>
@@ -203,7 +195,7 @@ public sealed partial class GameEngine
     {
         epicSpins = WholeNumbers.SaturatingAdd(epicSpins, 1);
         prefsManager.SetEpicSpinsCounter(epicSpins);
-        m_shopViewController?.SetEpicSpinValue(epicSpinValue);
+        m_shopViewController.SetEpicSpinValue(epicSpinValue);
     }
 
     // ---- the reroll ----

@@ -51,6 +51,8 @@ public class LevelUpTests
                 Assert.True(prefs.isUnlocked(prize));
                 Assert.Equal(prize, prefs.getCurrentKerfwickId());
                 Assert.Equal(prize, again.StageCharacter());
+                // the stored button index names his button in the roster as re-sorted with him owned
+                Assert.Equal(prize, again.Engine.m_shopViewController.KerfwickID(prefs.GetCharacterButton(-1)));
                 Assert.Null(again.Popup);
             }
             Assert.Equal(Array.Empty<string>(), log.Errors);

@@ -13,12 +13,12 @@ internal static class RewardPlay
     public static string SaveWith(Action<PrefsManager> setUp)
     {
         string dir = Path.Combine(Path.GetTempPath(), "kerfwick-rewards-" + Guid.NewGuid().ToString("N"));
-        using (var first = Player.Launch(seed: 1, saveDir: dir, beforeWake: TestRoster.Install)) setUp(first.Engine.prefsManager);
+        using (var first = Player.Launch(seed: 1, saveDir: dir)) setUp(first.Engine.prefsManager);
         return dir;
     }
 
     /// <summary>Launches on a save folder the test owns, with the shop's roster.</summary>
-    public static Player Launch(string saveDir, ulong seed = 7) => Player.Launch(seed: seed, saveDir: saveDir, beforeWake: TestRoster.Install);
+    public static Player Launch(string saveDir, ulong seed = 7) => Player.Launch(seed: seed, saveDir: saveDir);
 
     /// <summary>Removes a save folder made by <see cref="SaveWith"/>.</summary>
     public static void Remove(string saveDir)

@@ -114,7 +114,7 @@ public class RewardPopupTests
     [Fact]
     public void In_a_task_reward_the_task_turns_green_and_says_completed_as_the_close_button_grows_in()
     {
-        using var player = Player.Launch(seed: 9, beforeWake: TestRoster.Install);
+        using var player = Player.Launch(seed: 9);
         var engine = player.Engine;
         var popup = engine.m_characterReward;
         var character = engine.m_shopViewController!.CharacterIndex(5);
@@ -140,5 +140,33 @@ public class RewardPopupTests
         Assert.Equal(CompletedGreen, colour);
         Assert.Equal(player.Session.Texts.Get("Completed"), popup.m_achievment.text);
         Assert.True(player.Draw().ShowsSprite("ui/icon_trophy"));
+    }
+
+    [Fact]
+    public void An_offer_of_three_shows_each_character_after_the_last_was_closed_and_pays_1500_coins_once()
+    {
+        using var player = Player.Launch(seed: 13);
+        var engine = player.Engine;
+        var shop = engine.m_shopViewController!;
+        int coins = engine.prefsManager.GetCoins();
+        int[] offer = [30, 12, 40];
+        engine.m_kerfwicksSuperOfferID = [.. offer];
+        engine.m_specialOfferLumberjacks = [.. offer.Select(shop.CharacterIndex)];
+
+        engine.StartCoroutine(engine.DisplayRewards());
+        foreach (int id in offer)
+        {
+            player.WaitUntil(() => player.Popup == "CharacterReward" && engine.prefsManager.getCurrentKerfwickId() == id, 2f, $"character {id} presented");
+            player.WaitUntil(() => engine.m_characterReward.Reveal.CloseUsable, 5f, "the close button is usable");
+            Assert.True(player.Draw().ShowsSprite(TestRoster.PreviewName(id)));
+            Assert.Equal(coins + 1500, engine.prefsManager.GetCoins());
+            player.Press(Key.Enter);
+            player.WaitUntil(() => player.Popup == null, 1f, "the popup closes");
+        }
+        player.Wait(1f);
+        Assert.Null(player.Popup);
+        Assert.Equal(coins + 1500, engine.prefsManager.GetCoins());
+        Assert.All(offer, id => Assert.True(engine.prefsManager.isUnlocked(id)));
+        Assert.Equal(40, player.StageCharacter());
     }
 }

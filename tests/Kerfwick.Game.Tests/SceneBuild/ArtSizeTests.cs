@@ -44,6 +44,9 @@ public class ArtSizeTests
         data.Add("ui/button_wide_grey", 520, 180);
         data.Add("ui/button_wide_green", 520, 180);
         data.Add("ui/lock", 80, 80);
+        data.Add("ui/card_highlight", 320, 380);
+        data.Add("ui/ray_beam", 120, 40);
+        data.Add("ui/glow_white", 400, 400);
         return data;
     }
 

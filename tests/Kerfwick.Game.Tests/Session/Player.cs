@@ -25,6 +25,9 @@ internal sealed class Player : IDisposable
         Engine = GameEngine.instance ?? throw new InvalidOperationException("The session built no game controller.");
     }
 
+    /// <summary>The time each frame advances; <see cref="FrameTime"/> unless a test plays at another rate.</summary>
+    public float FrameSeconds { get; set; } = FrameTime;
+
     /// <summary>The launch being played.</summary>
     public GameSession Session { get; }
 
@@ -57,21 +60,21 @@ internal sealed class Player : IDisposable
     /// <summary>One frame: the logic, then the end of the frame (drawing is not needed for the logic).</summary>
     public void Frame()
     {
-        Session.StepLogic(FrameTime);
+        Session.StepLogic(FrameSeconds);
         Session.EndFrame();
     }
 
     /// <summary>Lets <paramref name="seconds"/> of game time pass with no input, rounded to whole frames.</summary>
     public void Wait(float seconds)
     {
-        int frames = (int)MathF.Round(seconds / FrameTime);
+        int frames = (int)MathF.Round(seconds / FrameSeconds);
         for (int i = 0; i < frames; i++) Frame();
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
     public void WaitUntil(Func<bool> done, float maxSeconds, string what)
     {
-        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
         for (int i = 0; i < frames && !done(); i++) Frame();
         if (!done()) throw new Xunit.Sdk.XunitException($"Not reached within {maxSeconds} s: {what}");
     }
@@ -80,6 +83,13 @@ internal sealed class Player : IDisposable
     public void Press(Key key)
     {
         Scene.Input.PressKey(key);
+        Frame();
+    }
+
+    /// <summary>A gamepad button goes down in the next frame, which then runs.</summary>
+    public void Press(PadButton button)
+    {
+        Scene.Input.PressPad(button);
         Frame();
     }
 

@@ -155,7 +155,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture)
     {
         // past the first 40 ms the crack and the trunk's modes have died away; what bright sound is
         // left is the blade's steel, which the rare tools have and the epic ones have most of
-        double[] ring = [.. new[] { "chop", "chop2", "chop3" }.Select(name => BrightTail(_bank.Get(name)))];
+        double[] ring = [.. new[] { SoundNames.Chop, SoundNames.RareChop, SoundNames.EpicChop }.Select(name => BrightTail(_bank.Get(name)))];
 
         // half as much again per tier: pitch and grain alone move it by less
         Assert.True(ring[1] > 1.5 * ring[0] && ring[2] > 1.5 * ring[1], $"bright tails of chop, chop2, chop3: {string.Join(", ", ring)}");

@@ -13,11 +13,11 @@ namespace Kerfwick.SceneBuild;
 public sealed class RevealLayout
 {
     /// <summary>The gift closed.</summary>
-    public const string GiftClosedArt = "ui/icon_shop";
+    public const string GiftClosedArt = "ui/gift_closed";
     /// <summary>The gift opened.</summary>
-    public const string GiftOpenArt = "ui/icon_daily";
+    public const string GiftOpenArt = "ui/gift_open";
     /// <summary>The white cover of the flash.</summary>
-    public const string FlashArt = "ui/white";
+    public const string FlashArt = "ui/flash";
 
     private static readonly Box TitleRibbon = new(Center, new(0, 700), new(760, 170));
     private static readonly Box TitleText = new(Center, new(0, 16), new(540, 86));

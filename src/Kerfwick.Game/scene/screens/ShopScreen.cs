@@ -76,13 +76,12 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
         var kit = context.Kit;
         var game = context.Game;
         var shop = Controller;
-        var assets = new ShopAssets(context.Content, context.Sound);
         shop.PrefsManager = game.prefsManager;
         shop.m_localization = kit.Texts;
         shop.m_audioSource = t.gameObject.AddComponent<AudioSource>();
         shop.m_exchangeSound = context.Sound(SoundNames.Exchange)!;
-        shop.m_spin = assets.Sound("wheel_tick", SoundNames.ContinueTick)!;
-        shop.m_spinFanfare = assets.Sound("wheel_stop", "coin")!;
+        shop.m_spin = context.Sound(SoundNames.WheelTick)!;
+        shop.m_spinFanfare = context.Sound(SoundNames.WheelStop)!;
         shop.m_inactiveButton = kit.Ui("button_wide_grey")!;
         shop.m_activeButton = kit.Ui("button_wide_green")!;
 

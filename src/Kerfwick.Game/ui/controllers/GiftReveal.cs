@@ -145,11 +145,14 @@ public sealed class GiftReveal
         while (steps.MoveNext()) yield return steps.Current;
         steps = IncreaseScale(disc, Uniform(1.2f), half / 1.5f);
         while (steps.MoveNext()) yield return steps.Current;
-        // the glow breathes as long as the popup shows; hiding the popup ends the sequence
-        while (true)
+        // the glow breathes as long as the popup shows; hiding the popup ends the sequence. The
+        // breaths run inline, since a sequence object per breath would allocate while the popup rests
+        var time = _owner.scene.Time;
+        for (float elapsed = 0f; ; elapsed += time.deltaTime)
         {
-            steps = ScaleCircle(disc, 0.85f, 1f, half);
-            while (steps.MoveNext()) yield return steps.Current;
+            if (elapsed >= 2f * half) elapsed -= 2f * half;
+            disc.localScale = Uniform(PingPong(0.85f, 1f, elapsed, half));
+            yield return null;
         }
     }
 
