@@ -132,7 +132,7 @@ public class DevLaunchTests
     public void The_same_seed_input_frame_time_and_start_time_give_the_same_report()
     {
         // Timing and memory differ from run to run; everything else must not.
-        string[] varying = ["usPerFrameMedian", "usPerFrameP99", "usPerFrameMax", "allocatedBytesPerFrame",
+        string[] varying = ["usPerFrameMedian", "usPerFrameP99", "usPerFrameMax", "slowestFrame", "allocatedBytesPerFrame",
             "allocatedBytesLast600Frames", "gcCollections", "startupMs", "peakMemoryMB"];
         using var folder = new TempFolder();
         var reports = new List<Dictionary<string, string>>();

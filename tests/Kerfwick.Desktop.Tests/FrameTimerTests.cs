@@ -39,6 +39,17 @@ public class FrameTimerTests
     }
 
     [Fact]
+    public void TheSlowestFrameIsNamedAmongTheMeasuredOnes()
+    {
+        double[] micros = [.. Enumerable.Repeat(1000.0, 120), 10, 10, 50, 10];
+
+        var timer = Feed(new FrameTimer(200), micros);
+
+        Assert.Equal(50, timer.MaxMicros);
+        Assert.Equal(122, timer.MaxFrame);
+    }
+
+    [Fact]
     public void ShortRunsMeasureEveryFrame()
     {
         var timer = Feed(new FrameTimer(200), [7, 9, 8]);

@@ -110,6 +110,19 @@ public sealed class FrameTimer
         }
     }
 
+    /// <summary>The number (from 0) of the slowest measured frame, or -1 before any frame: where to look when the maximum is high.</summary>
+    public int MaxFrame
+    {
+        get
+        {
+            int first = FirstMeasured;
+            if (_count - first <= 0) return -1;
+            int at = first;
+            for (int i = first + 1; i < _count; i++) if (_micros[i] > _micros[at]) at = i;
+            return at;
+        }
+    }
+
     /// <summary>Gen-0 garbage collections of the whole process from the start of the first measured frame to the end of the last.</summary>
     public int GcCollections => _frames == 0 ? 0 : _collectionsAtLastEnd - (_frames > WarmupFrames ? _collectionsAfterWarmup : _collectionsAtFirstFrame);
 

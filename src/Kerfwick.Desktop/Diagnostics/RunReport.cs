@@ -88,6 +88,7 @@ public sealed class RunReport
             new("overdraw", Math.Round(Overdraw, 3)),
             new("usPerWindowFrameMedian", WindowFrameMedianMicros),
             new("cpuUsPerWindowFrameLast600Frames", WindowFrameCpuMicros),
+            new("slowestFrame", timer.MaxFrame),
         };
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries) names.Add(entry.Key);

@@ -39,7 +39,12 @@ public sealed partial class PrefsManager
         return list;
     }
 
-    /// <summary>Writes <paramref name="list"/> under <paramref name="key"/> as its elements joined by "|", flushes the protected store and returns the text.</summary>
+    /// <summary>
+    /// Writes <paramref name="list"/> under <paramref name="key"/> as its elements joined by "|",
+    /// flushes the protected store and returns the text. A list the store already holds as it
+    /// stands is not written to disk again on the game's thread: the values changed beside it are
+    /// saved at the end of the frame, on the background writer, like a payment.
+    /// </summary>
     public string persistList(List<int> list, string key)
     {
         var text = new StringBuilder();
@@ -49,6 +54,12 @@ public sealed partial class PrefsManager
             text.Append(list[i].ToString(CultureInfo.InvariantCulture));
         }
         string written = text.ToString();
+        // a synced write costs the frame milliseconds (two of them, save and backup)
+        if (Protected.HasKey(key) && Protected.GetString(key, "") == written)
+        {
+            SaveAtEndOfFrame();
+            return written;
+        }
         Protected.SetString(key, written);
         Protected.Flush();
         return written;

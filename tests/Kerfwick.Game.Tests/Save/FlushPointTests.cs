@@ -94,6 +94,24 @@ public class FlushPointTests
     }
 
     [Fact]
+    public void Writing_an_unchanged_list_again_leaves_the_disk_to_the_end_of_the_frame()
+    {
+        using var dir = new TempDirectory();
+        var first = GameLaunch.Start(dir.Path, Clock);
+        first.Prefs.unlockKerfwick(21);
+        first.Prefs.SetCoins(300);
+
+        first.Prefs.storeUnlocked();
+        Assert.Equal(0, GameLaunch.ProtectedOnDisk(dir.Path).GetInt(PrefsManager.ownedCoinsKey, 0));
+
+        first.Play(GameLaunch.FrameSeconds);
+        first.Stores.WaitUntilWritten();
+        var next = GameLaunch.Start(dir.Path, Clock);
+        Assert.True(next.Prefs.isUnlocked(21));
+        Assert.Equal(300, next.Prefs.GetCoins());
+    }
+
+    [Fact]
     public void A_crash_in_the_middle_of_a_flush_leaves_the_previous_save_whole()
     {
         using var dir = new TempDirectory();
