@@ -59,7 +59,23 @@ public class RerollAndStageBrowseTests : IDisposable
         // the browsed character only looks: he does not take the branch hits
         Assert.False(engine.m_environment!.lumberJack!.trigerCollider!.enabled);
 
-        for (int i = 0; i < last + 3; i++) engine.ShowNext();
+        // every character stands on a stage he allows: the stage changes only when he does not
+        // allow it (the shipped characters allow every stage, so one is narrowed here)
+        int other = (engine.currentEnvironmentId + 1) % engine.environmentTemplates.Length;
+        // before any finished run a new stage is always the first one
+        engine.playerPlays = 1;
+        engine.lumberjackTemplates[2].allowedEnvironments = [other];
+        int rebuilt = 0;
+        for (int i = 0; i < last + 3; i++)
+        {
+            int stageBefore = engine.currentEnvironmentId;
+            var allowed = engine.lumberjackTemplates[Math.Min(engine.currentLumberId + 1, last)].allowedEnvironments;
+            engine.ShowNext();
+            Assert.Contains(engine.currentEnvironmentId, engine.lumberjackTemplates[engine.currentLumberId].allowedEnvironments);
+            if (allowed.Contains(stageBefore)) Assert.Equal(stageBefore, engine.currentEnvironmentId);
+            else rebuilt++;
+        }
+        Assert.InRange(rebuilt, 1, 2);
         Assert.Equal((last, engine.lumberjackTemplates[last].kerfwickId), (engine.currentLumberId, StageCharacter()));
         Assert.Equal(stored, engine.prefsManager.getCurrentKerfwickId());
     }
