@@ -28,6 +28,25 @@ public class OcclusionTests
         else Assert.Equal(Box(sx0, sy0, sx1, sy1), shows);
     }
 
+    [Theory]
+    // A panel inside a backdrop: the hole is the panel less a pixel all round, so the frame drawn around it meets the panel under its edge.
+    [InlineData(17, 220, 522, 810, 18, 221, 521, 809)]
+    // A panel reaching past the backdrop's side: the hole ends at the backdrop's edge, less the pixel.
+    [InlineData(-40, 220, 300, 810, 1, 221, 299, 809)]
+    // No more than a rim of two pixels: the smaller area's hole is the largest one left.
+    [InlineData(100, 100, 102, 400, 401, 851, 439, 899)]
+    public void AHoleIsTheLargestSolidAreaOverTheBoxLessAPixel(float x0, float y0, float x1, float y1, float hx0, float hy0, float hx1, float hy1)
+    {
+        var occlusion = new Occlusion();
+        occlusion.Add(Box(400, 850, 440, 900));
+        occlusion.Add(Box(x0, y0, x1, y1));
+
+        PixelBox hole = occlusion.LargestHole(Box(0, 0, 540, 900));
+
+        Assert.Equal(Box(hx0, hy0, hx1, hy1), hole);
+        Assert.True(occlusion.LargestHole(Box(0, 0, 300, 100)).IsEmpty);
+    }
+
     [Fact]
     public void SolidBandsThatTogetherCoverABoxHideIt()
     {

@@ -39,6 +39,22 @@ public class OpaqueBandTests
         Assert.Equal(new OpaqueBand(0.5f, 1f), band);
     }
 
+    [Theory]
+    // Opaque white throughout: its tint alone shows, so any part of it may be drawn as a plain rectangle.
+    [InlineData(-1, true)]
+    // One pixel a shade off white, or one pixel a little see-through: a picture after all.
+    [InlineData(5 * 4 + 1, false)]
+    [InlineData(5 * 4 + 3, false)]
+    public void OnlyAnOpaqueWhitePictureIsPlain(int changedByte, bool plain)
+    {
+        var pixels = new byte[4 * 4 * 4];
+        Array.Fill(pixels, (byte)255);
+        if (changedByte >= 0) pixels[changedByte] = 250;
+
+        Assert.Equal(plain, OpaqueBand.Of(new RasterImage(4, 4, pixels), ShownPart.Whole).Plain);
+        Assert.False(OpaqueBand.Of(Rows(255, 255, 255, 255), ShownPart.Whole).Plain);
+    }
+
     [Fact]
     public void APictureCutAtItsSidesHidesNothing()
     {

@@ -71,6 +71,29 @@ public sealed class Occlusion
     }
 
     /// <summary>
+    /// The largest part of the box one solid area paints, shrunk by a pixel on every side so that
+    /// what is drawn around it meets that area under its edge; <see cref="PixelBox.Empty"/> when no
+    /// area leaves more than such a rim. A plain colour drawn around this hole paints the same
+    /// pixels as drawn whole, since the area in front hides the rest.
+    /// </summary>
+    public PixelBox LargestHole(PixelBox box)
+    {
+        PixelBox best = PixelBox.Empty;
+        float bestArea = 0f;
+        for (int i = 0; i < _count; i++)
+        {
+            PixelBox a = _areas[i].Intersect(box);
+            a = new PixelBox(a.MinX + 1f, a.MinY + 1f, a.MaxX - 1f, a.MaxY - 1f);
+            if (a.IsEmpty) continue;
+            float area = (a.MaxX - a.MinX) * (a.MaxY - a.MinY);
+            if (area <= bestArea) continue;
+            best = a;
+            bestArea = area;
+        }
+        return best;
+    }
+
+    /// <summary>
     /// The window pixels a box paints: those whose centres it holds, as the graphics card decides, so
     /// that boxes a hair apart through rounding still count as touching.
     /// </summary>

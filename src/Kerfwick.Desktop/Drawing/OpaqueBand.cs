@@ -7,7 +7,8 @@ namespace Kerfwick.Desktop;
 /// </summary>
 /// <param name="Top">The first solid row's top edge.</param>
 /// <param name="Bottom">The last solid row's bottom edge.</param>
-public readonly record struct OpaqueBand(float Top, float Bottom)
+/// <param name="Plain">Whether every pixel is opaque white, so the picture paints its tint alone and any part of it can be drawn as a plain rectangle.</param>
+public readonly record struct OpaqueBand(float Top, float Bottom, bool Plain = false)
 {
     /// <summary>A band of no rows: the picture hides nothing.</summary>
     public static OpaqueBand None => new(0f, 0f);
@@ -38,7 +39,22 @@ public readonly record struct OpaqueBand(float Top, float Bottom)
         if (bottom < image.Height) bottom--;
         if (bottom <= top) return None;
         float span = shown.Bottom - shown.Top;
-        return new OpaqueBand(shown.Top + span * top / image.Height, shown.Top + span * bottom / image.Height);
+        bool plain = bestCount == image.Height && shown.Top <= 0f && shown.Bottom >= 1f && AllWhite(image);
+        return new OpaqueBand(shown.Top + span * top / image.Height, shown.Top + span * bottom / image.Height, plain);
+    }
+
+    private static bool AllWhite(RasterImage image)
+    {
+        byte[] pixels = image.Pixels;
+        for (int y = 0; y < image.Height; y++)
+        {
+            int end = image.OffsetOf(0, y + 1);
+            for (int at = image.OffsetOf(0, y); at < end; at++)
+            {
+                if (pixels[at] != 255) return false;
+            }
+        }
+        return true;
     }
 
     private static bool RowOpaque(RasterImage image, int y)

@@ -43,6 +43,8 @@ public sealed class SceneRenderer
     private PixelBox[] _shows = new PixelBox[InitialItems];
     private SpriteSlot[] _slots = new SpriteSlot[InitialItems];
     private ShownPart[] _crops = new ShownPart[InitialItems];
+    // per item, the part a solid area in front hides, for a plain colour that is drawn around it
+    private PixelBox[] _holes = new PixelBox[InitialItems];
     private PixelBox[] _textBounds = new PixelBox[InitialItems];
     private int _pendingCount;
     private PixelBox _pendingArea = PixelBox.Empty;
@@ -120,6 +122,7 @@ public sealed class SceneRenderer
             ref readonly DrawItem item = ref items[i];
             _shows[i] = PixelBox.Empty;
             _crops[i] = ShownPart.Whole;
+            _holes[i] = PixelBox.Empty;
             PixelBox reach = Reach(in item);
             if (item.Kind == DrawKind.Text)
             {
@@ -152,6 +155,8 @@ public sealed class SceneRenderer
             float height = whole.MaxY - whole.MinY;
             if (shows.MinY > box.MinY || shows.MaxY < box.MaxY)
                 _crops[i] = new ShownPart(0f, (shows.MinY - whole.MinY) / height, 1f, (shows.MaxY - whole.MinY) / height);
+            // a panel over a plain backdrop: the backdrop is drawn only as the frame around it
+            if (item.Kind != DrawKind.Sprite || slot.Opaque.Plain) _holes[i] = _occlusion.LargestHole(shows);
             OpaqueBand band = slot.Opaque;
             if (!band.IsEmpty && ColorBytes.From(item.Color).A == 255)
                 _occlusion.Add(new PixelBox(whole.MinX, whole.MinY + band.Top * height, whole.MaxX, whole.MinY + band.Bottom * height).Intersect(shows));
@@ -166,6 +171,7 @@ public sealed class SceneRenderer
         _shows = new PixelBox[size];
         _slots = new SpriteSlot[size];
         _crops = new ShownPart[size];
+        _holes = new PixelBox[size];
         _textBounds = new PixelBox[size];
     }
 
@@ -224,6 +230,11 @@ public sealed class SceneRenderer
         ClipFor(in item);
         if (!sprite && !WhiteOf(_writer.CurrentTexture, out slot)) return;
         Raylib_cs.Color tint = ColorBytes.From(item.Color);
+        if ((!sprite || slot.Opaque.Plain) && !_holes[index].IsEmpty)
+        {
+            DrawAround(_shows[index], _holes[index], tint);
+            return;
+        }
         for (int q = 0; q < quads; q++)
         {
             int at = q * 4;
@@ -334,6 +345,15 @@ public sealed class SceneRenderer
         // With no art loaded at all, Raylib's own one-pixel white texture serves.
         white = new SpriteSlot(Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f, ShownPart.Whole);
         return true;
+    }
+
+    // the box but the hole, as up to four strips: above, below, and left and right of it
+    private void DrawAround(PixelBox box, PixelBox hole, Raylib_cs.Color color)
+    {
+        Solid(new PixelBox(box.MinX, box.MinY, box.MaxX, hole.MinY), color);
+        Solid(new PixelBox(box.MinX, hole.MaxY, box.MaxX, box.MaxY), color);
+        Solid(new PixelBox(box.MinX, hole.MinY, hole.MinX, hole.MaxY), color);
+        Solid(new PixelBox(hole.MaxX, hole.MinY, box.MaxX, hole.MaxY), color);
     }
 
     private void Solid(PixelBox box, Raylib_cs.Color color)
