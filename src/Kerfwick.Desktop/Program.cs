@@ -330,6 +330,8 @@ internal static class Program
             while (session.Art.TryTakeWanted(out Platform.Sprite wanted)) atlas.TryGet(wanted, 1f, out _);
 
             if (frame == 0) atlas.Load(FirstPage.Choose(session.Art.Loaded, drawList.Span), scene.Viewport.Scale);
+            // what later screens show is made once the first frame is up, in the background
+            if (frame == 1) atlas.Prepare(session.Art.ShownSoon);
             atlas.Update(scene.Viewport.Scale);
             Platform.Color background = scene.MainCamera is Platform.Camera camera ? camera.backgroundColor : NoCameraBackground;
             bool lastFrame = closing || (options.Frames is int frames && frame == frames - 1);

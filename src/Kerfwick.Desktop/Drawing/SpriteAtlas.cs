@@ -180,6 +180,26 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
+    /// Starts making pictures the scene will show soon, in one background batch, so they are ready
+    /// when first drawn. They are kept by later repacks as drawn pictures are.
+    /// </summary>
+    public void Prepare(IReadOnlyList<Sprite> sprites)
+    {
+        float scale = Scale > 0f ? Scale : _repackScale;
+        var requests = new List<ArtRequest>(sprites.Count);
+        foreach (Sprite sprite in sprites)
+        {
+            int handle = Register(sprite);
+            Entry e = _entries[handle];
+            e.Lazy = false;
+            e.Used = true;
+            if (e.State != State.Waiting || e.Requested) continue;
+            requests.Add(LooseRequest(handle, e, scale));
+        }
+        if (requests.Count > 0) StartLooseBatch(requests);
+    }
+
+    /// <summary>
     /// The texture and rectangle to draw a sprite from, noting how much larger than its own size it is
     /// drawn. False while its pixels are still being made, or when its file is broken (logged once).
     /// </summary>

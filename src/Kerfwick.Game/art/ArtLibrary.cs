@@ -15,6 +15,7 @@ public sealed partial class ArtLibrary
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _characters = new(StringComparer.Ordinal);
     private readonly List<Sprite> _shownFirst = new();
+    private readonly List<Sprite> _shownSoon = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> _wanted = new();
 
     /// <summary>The folder holding the art (the assets folder next to the program).</summary>
@@ -32,6 +33,9 @@ public sealed partial class ArtLibrary
             foreach (var s in _shownFirst) yield return s;
         }
     }
+
+    /// <summary>The composed pictures marked with <see cref="ShowSoon"/>: the host makes them in the background once the first frame is up.</summary>
+    public IReadOnlyList<Sprite> ShownSoon => _shownSoon;
 
     /// <summary>Every composed character sprite handed out so far; the host makes their pixels only when they are shown.</summary>
     public IEnumerable<Sprite> Composed => _characters.Values;
@@ -106,6 +110,15 @@ public sealed partial class ArtLibrary
 
     /// <summary>The next picture asked for ahead, for the host; false when none waits.</summary>
     public bool TryTakeWanted(out Sprite sprite) => _wanted.TryDequeue(out sprite!);
+
+    /// <summary>
+    /// Asks for a composed picture to be made soon after the first frame, in the background, so a
+    /// screen that shows it later (the shop's figures) finds it ready instead of blank for a few frames.
+    /// </summary>
+    public void ShowSoon(Sprite sprite)
+    {
+        if (!_shownSoon.Contains(sprite)) _shownSoon.Add(sprite);
+    }
 
     private Sprite? Load(string name)
     {

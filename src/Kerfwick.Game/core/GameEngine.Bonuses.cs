@@ -52,40 +52,27 @@ public sealed partial class GameEngine
         int add = myItem.m_itemBonusValue;
         switch (myItem.itemBonusType)
         {
-            case ItemData.ItemBonusType.woodBonus1:
-                prefsManager.SetBonusWood1(m_bonusWood1 = WholeNumbers.SaturatingAdd(m_bonusWood1, add));
-                break;
-            case ItemData.ItemBonusType.woodBonus2:
-                prefsManager.SetBonusWood2(m_bonusWood2 = WholeNumbers.SaturatingAdd(m_bonusWood2, add));
-                break;
-            case ItemData.ItemBonusType.coinBonus:
-                prefsManager.SetBonusGold(m_bonusGold = WholeNumbers.SaturatingAdd(m_bonusGold, add));
-                break;
+            case ItemData.ItemBonusType.woodBonus1: prefsManager.SetBonusWood1(Raise(ref m_bonusWood1, add)); break;
+            case ItemData.ItemBonusType.woodBonus2: prefsManager.SetBonusWood2(Raise(ref m_bonusWood2, add)); break;
+            case ItemData.ItemBonusType.coinBonus: prefsManager.SetBonusGold(Raise(ref m_bonusGold, add)); break;
             case ItemData.ItemBonusType.commonCharacter:
-                m_bonusCommonCharacter = WholeNumbers.SaturatingAdd(m_bonusCommonCharacter, add);
+                Raise(ref m_bonusCommonCharacter, add);
                 m_bonusItemCharacter?.StartCommonCharacterCounter();
                 prefsManager.SetBonusCommonHero(m_bonusCommonCharacter);
                 break;
             case ItemData.ItemBonusType.epicCharacter:
-                m_bonusEpicCharacter = WholeNumbers.SaturatingAdd(m_bonusEpicCharacter, add);
+                Raise(ref m_bonusEpicCharacter, add);
                 m_bonusItemCharacter?.StartEpicCharacterCounter();
                 prefsManager.SetBonusEpicHero(m_bonusEpicCharacter);
                 break;
-            case ItemData.ItemBonusType.commonSpin:
-                prefsManager.SetBonusCommonSpin(m_bonusCommonSpin = WholeNumbers.SaturatingAdd(m_bonusCommonSpin, add));
-                break;
-            case ItemData.ItemBonusType.rareSpin:
-                prefsManager.SetBonusRareSpin(m_bonusRareSpin = WholeNumbers.SaturatingAdd(m_bonusRareSpin, add));
-                break;
-            case ItemData.ItemBonusType.plotPrice:
-                prefsManager.SetBonusPlotPrice(m_bonusPlotPrice = WholeNumbers.SaturatingAdd(m_bonusPlotPrice, add));
-                break;
-            case ItemData.ItemBonusType.goldAchievment:
-                prefsManager.SetBonusAchievmentGold(m_bonusGlovesItem = WholeNumbers.SaturatingAdd(m_bonusGlovesItem, add));
-                break;
-            case ItemData.ItemBonusType.achievmentRefresh:
-                prefsManager.SetBonusAchievmentTimer(m_bonusRefreshTimer = WholeNumbers.SaturatingAdd(m_bonusRefreshTimer, add));
-                break;
+            case ItemData.ItemBonusType.commonSpin: prefsManager.SetBonusCommonSpin(Raise(ref m_bonusCommonSpin, add)); break;
+            case ItemData.ItemBonusType.rareSpin: prefsManager.SetBonusRareSpin(Raise(ref m_bonusRareSpin, add)); break;
+            case ItemData.ItemBonusType.plotPrice: prefsManager.SetBonusPlotPrice(Raise(ref m_bonusPlotPrice, add)); break;
+            case ItemData.ItemBonusType.goldAchievment: prefsManager.SetBonusAchievmentGold(Raise(ref m_bonusGlovesItem, add)); break;
+            case ItemData.ItemBonusType.achievmentRefresh: prefsManager.SetBonusAchievmentTimer(Raise(ref m_bonusRefreshTimer, add)); break;
         }
     }
+
+    // held at the 32-bit limits, like the balances
+    private static int Raise(ref int bonus, int add) => bonus = WholeNumbers.SaturatingAdd(bonus, add);
 }

@@ -78,6 +78,7 @@ public sealed class GameSession
         var engine = GameScene.Build(session, options);
         session.Engine = engine;
         CharacterTemplates.ShowFirst(engine.StoredCharacterTemplate, session.Art);
+        ShopScreen.ShowSoon(engine.m_shopViewController, session.Art);
         session.Report = () => GameReport.From(engine).Entries();
         if (options.Autoplay)
         {

@@ -169,4 +169,23 @@ public class RewardPopupTests
         Assert.All(offer, id => Assert.True(engine.prefsManager.isUnlocked(id)));
         Assert.Equal(40, player.StageCharacter());
     }
+
+    [Fact]
+    public void The_close_button_outside_the_menu_buttons_still_follows_the_sound_option()
+    {
+        using var player = Player.Launch(seed: 17);
+        var engine = player.Engine;
+        var close = engine.m_characterReward.btn_closeButton;
+        Assert.DoesNotContain(close, engine.m_buttonManager.m_buttons);
+        foreach (bool soundOn in new[] { false, true })
+        {
+            if (engine.m_playingSound != soundOn) engine.SetSFXSettings();
+            engine.GenerateBonusReward(true, 0f);
+            player.WaitUntil(() => player.Popup == "CharacterReward", 1f, "the reward popup");
+            Assert.Equal(!soundOn, close.isMuted);
+            player.WaitUntil(() => engine.m_characterReward.Reveal.CloseUsable, 5f, "the close button is usable");
+            player.Press(Key.Enter);
+            player.WaitUntil(() => player.Popup == null, 1f, "the popup closes");
+        }
+    }
 }

@@ -11,7 +11,7 @@ public class ShippedTextsTests
 
     /// <summary>Keys the screens look up by name, which every file must hold even though English is the reference.</summary>
     public static TheoryData<string> ScreenKeys() => new(
-        "CommonHeroes", "RareHeroes", "EpicHeroes", "Items",
+        "CommonHeroes", "RareHeroes", "EpicHeroes", "Items", "CommonHeroesTitle", "RareHeroesTitle", "EpicHeroesTitle",
         "Buy", "Choose", "Spin", "Free", "Claim", "ClaimAll", "Owned", "ItemLocked", "NewLevel", "NewCharacter",
         "Item_sharp_axe", "Item_bow_saw", "Item_lucky_coin", "Item_gift_box", "Item_golden_gift",
         "Item_spin_token", "Item_rare_token", "Item_surveyor_map", "Item_work_gloves", "Item_alarm_clock");

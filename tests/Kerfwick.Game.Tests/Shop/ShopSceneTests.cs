@@ -190,6 +190,146 @@ public class ShopSceneTests : IDisposable
         Assert.Equal(next.Session.Content.Roster.Items.Count - 1, Shop(next).ItemLenght);
     }
 
+    [Theory]
+    [InlineData("rare", 50, 150, 300)]
+    [InlineData("epic", 100, 600, 700)]
+    public void A_rare_or_epic_wheel_is_paid_claimed_and_then_claimed_whole(string tier, int firstSpin, int laterSpin, int claimAll)
+    {
+        using var p = _save.Launch();
+        Save(p).SetCoins(5000);
+        p.TapWhenReady("StartPanel", "Shop");
+        UntilShopTakesInput(p);
+        var shop = Shop(p);
+        var wheel = tier == "rare" ? shop.m_rareSpinPanel : shop.m_epicSpinPanel;
+        int Counter() => tier == "rare" ? Save(p).GetRareSpinsCounter() : Save(p).GetEpicSpinsCounter();
+        var price = tier == "rare" ? shop.m_rareSpinValue : shop.m_epicSpinValue;
+        p.TapWhenReady("Shop", "Tab_" + tier);
+        Assert.Equal(firstSpin.ToString(), price.text);
+
+        p.TapWhenReady("Shop", "Spin_" + tier);
+        UntilWheelStopped(p);
+        Assert.Equal(5000 - firstSpin, Save(p).GetCoins());
+        int won = WonOn(wheel);
+        p.Tap(wheel.m_claimButton);
+        p.WaitUntil(() => shop.ReportedWheel == "", 2f, "the wheel gives way to the tab");
+        Assert.True(Save(p).isUnlocked(won));
+        Assert.Equal((1, won), (Counter(), Save(p).getCurrentKerfwickId()));
+        Assert.Equal(laterSpin.ToString(), price.text);
+        Assert.Equal(tier, shop.ReportedTab);
+
+        p.TapWhenReady("Shop", "Spin_" + tier);
+        UntilWheelStopped(p);
+        int[] all = OnWheel(wheel);
+        p.WaitUntil(() => wheel.m_claimAllButton.IsPressable, 1f, "claim-all takes taps");
+        p.Tap(wheel.m_claimAllButton);
+        p.WaitUntil(() => p.View == "StartPanel", 3f, "claim-all closes the shop");
+        Assert.Equal(5000 - firstSpin - laterSpin - claimAll, Save(p).GetCoins());
+        Assert.All(all, id => Assert.True(Save(p).isUnlocked(id)));
+        Assert.Equal(2, Counter());
+    }
+
+    // taps the roster's button of a character in the open tab and waits for the preview on him
+    private static void Preview(Player p, int id)
+    {
+        var shop = Shop(p);
+        int index = -1;
+        for (int i = 0; i < shop.Characters; i++) if (shop.KerfwickID(i) == id) index = i;
+        var button = shop.CharacterDisplayData(index).GetComponent<UIButton>()!;
+        p.WaitUntil(() => button.IsPressable, 2f, "character " + id + "'s button takes taps");
+        // a tab's grid places its buttons in the frame after it opens
+        p.Frame();
+        p.Tap(button);
+        p.WaitUntil(() => shop.ReportedPreview == index, 1f, "the preview shows character " + id);
+        p.Wait(0.3f);
+    }
+
+    [Fact]
+    public void In_the_preview_too_little_wood_buys_nothing_enough_buys_the_character_who_then_stands_on_the_stage()
+    {
+        using var p = _save.Launch();
+        var roster = p.Session.Content.Roster;
+        var cheap = roster.ById(103)!;
+        Save(p).SetWood(cheap.Price - 1);
+        p.TapWhenReady("StartPanel", "Shop");
+        UntilShopTakesInput(p);
+
+        Preview(p, cheap.Id);
+        p.TapWhenReady("Shop", "Buy");
+        p.Wait(0.5f);
+        Assert.False(Save(p).isUnlocked(cheap.Id));
+        Assert.Equal(cheap.Price - 1, Save(p).GetWood());
+        Assert.Equal("Shop", p.View);
+        Assert.NotEqual(-1, Shop(p).ReportedPreview);
+
+        Save(p).SetWood(cheap.Price + 5);
+        p.TapWhenReady("Shop", "Buy");
+        p.WaitUntil(() => p.View == "StartPanel", 3f, "the purchase closes the shop");
+        p.Frame();
+
+        Assert.True(Save(p).isUnlocked(cheap.Id));
+        Assert.Equal(5, Save(p).GetWood());
+        Assert.Equal(cheap.Id, Save(p).getCurrentKerfwickId());
+        Assert.Equal(cheap.Id, GameReport.From(p.Engine).stageCharacter);
+        // the stored button index is his after the roster's re-sort
+        Assert.Equal(cheap.Id, Shop(p).KerfwickID(Save(p).GetCharacterButton(-1)));
+    }
+
+    [Fact]
+    public void A_rare_character_with_too_few_coins_asks_for_the_coin_offer_and_takes_nothing_and_an_owned_one_is_chosen()
+    {
+        using var p = _save.Launch();
+        var rare = p.Session.Content.Roster.Characters.First(c => c.Tier == Kerfwick.Data.CharacterTier.Rare);
+        Save(p).SetCoins(rare.Price - 1);
+        p.TapWhenReady("StartPanel", "Shop");
+        UntilShopTakesInput(p);
+        p.TapWhenReady("Shop", "Tab_rare");
+        p.WaitUntil(() => Shop(p).ReportedTab == "rare", 1f, "the rare tab opens");
+
+        Preview(p, rare.Id);
+        using (var log = Log.Capture())
+        {
+            p.TapWhenReady("Shop", "Buy");
+            p.Wait(0.5f);
+            Assert.Contains("not built yet: GameEngine.OpenSpecialOffer", log.Lines.Select(l => l.Text));
+        }
+        Assert.False(Save(p).isUnlocked(rare.Id));
+        Assert.Equal(rare.Price - 1, Save(p).GetCoins());
+
+        // owned, the same button chooses him
+        Save(p).unlockKerfwick(rare.Id);
+        Shop(p).ClosePreviewTab();
+        p.Wait(0.5f);
+        Preview(p, rare.Id);
+        p.TapWhenReady("Shop", "Buy");
+        p.WaitUntil(() => p.View == "StartPanel", 3f, "choosing closes the shop");
+        p.Frame();
+        Assert.Equal(rare.Id, Save(p).getCurrentKerfwickId());
+        Assert.Equal(rare.Id, GameReport.From(p.Engine).stageCharacter);
+        Assert.Equal(rare.Price - 1, Save(p).GetCoins());
+    }
+
+    [Fact]
+    public void The_last_item_is_bought_and_then_the_item_spin_takes_nothing()
+    {
+        using var p = _save.Launch();
+        var items = p.Session.Content.Roster.Items;
+        foreach (var item in items.Skip(1)) Save(p).SetIsItemButtonUnlocked(true, item.Name);
+        Save(p).SetCoins(1000);
+        p.TapWhenReady("StartPanel", "Shop");
+        UntilShopTakesInput(p);
+        p.TapWhenReady("Shop", "Tab_items");
+        p.TapWhenReady("Shop", "Spin_items");
+        p.WaitUntil(() => Save(p).GetIsItemButtonUnlocked(items[0].Name), 1f, "the last item is bought");
+        Assert.Equal(950, Save(p).GetCoins());
+        Assert.Equal(0, Shop(p).ItemLenght);
+
+        p.Wait(0.5f);
+        p.Engine.BuyItem();
+        p.Press(Key.Enter);
+        p.Wait(0.5f);
+        Assert.Equal((950, 1), (Save(p).GetCoins(), Save(p).GetItemSpinsCounter()));
+    }
+
     private static ItemData ItemCard(Player p, string name)
     {
         var cards = new List<ItemData>();

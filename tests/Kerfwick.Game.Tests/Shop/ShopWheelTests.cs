@@ -88,4 +88,22 @@ public class ShopWheelTests
         v.Player.Press(Key.Enter);
         Assert.Same(shop.m_commonSpinPanel.m_claimButton.Widget, v.Player.Scene.Pointer.LastClicked);
     }
+
+    [Fact]
+    public void On_a_stopped_wheel_the_focus_ring_reaches_claim_all_and_enter_presses_it()
+    {
+        using var v = ShopVisit.Launch().OpenByKey();
+        var shop = v.Shop;
+        v.Player.Press(Key.Enter);
+        v.Player.WaitUntil(() => shop.ReportedWheel == "stopped", 4f, "the wheel stops");
+        v.WaitUntilSettled();
+        var wheel = shop.m_commonSpinPanel;
+
+        v.Player.Press(Key.Down);
+        v.Player.Press(Key.Down);
+        Assert.True(v.Draw().ShowsSprite("ui/focus_ring_wide"));
+        v.Player.Press(Key.Enter);
+
+        Assert.Same(wheel.m_claimAllButton.Widget, v.Player.Scene.Pointer.LastClicked);
+    }
 }

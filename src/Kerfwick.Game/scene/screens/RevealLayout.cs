@@ -28,6 +28,8 @@ public sealed class RevealLayout
     private static readonly float[] RayAngles = { 0f, 30f, 60f };
     private static readonly Box Glow = new(Center, Middle, new(760, 760));
     private static readonly Box Gift = new(Center, Middle, new(360, 360));
+    // the card the character and his name stand on once revealed, so they read over any screen
+    private static readonly Box Card = new(Center, new(0, -20), new(820, 1000));
     private static readonly Box Spawnpoint = new(Center, new(0, 90), new(1, 1));
     private static readonly Box Name = new(Center, new(0, -250), new(900, 110));
     private static readonly TextStyle NameStyle = new(84f);
@@ -86,6 +88,7 @@ public sealed class RevealLayout
 
         var details = Node(canvas, "Details");
         layout.Details = details.gameObject;
+        kit.Picture(details, "Card", "ui/panel_card", Card);
         layout.Spawn = Node(details, "CharacterSpawnpoint", Spawnpoint);
         layout.NameLabel = kit.Text(details, "CharacterName", "", NameStyle, Name);
         details.gameObject.SetActive(false);

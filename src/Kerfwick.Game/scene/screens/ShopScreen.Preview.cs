@@ -2,6 +2,7 @@ using System.Numerics;
 using BUI;
 using Kerfwick.Platform;
 using Kerfwick.UI;
+using Kerfwick.UI.ViewController;
 using static Kerfwick.SceneBuild.UiKit;
 
 namespace Kerfwick.SceneBuild;
@@ -83,6 +84,20 @@ public sealed partial class ShopScreen
         var arrow = Button(card, name, kit.Ui(sprite), Center, ArrowSize, at, onClick);
         Tune(kit, arrow);
         return arrow;
+    }
+
+    /// <summary>
+    /// Asks for the shop's character pictures to be made right after the first frame, in the
+    /// background, so a shop opened later shows every figure and silhouette at once instead of
+    /// empty cards while they are made, and the start does not wait for them.
+    /// </summary>
+    public static void ShowSoon(UIShopViewController shop, Kerfwick.Art.ArtLibrary art)
+    {
+        foreach (var c in shop.m_characters)
+        {
+            if (c.m_character.sprite is { } locked) art.ShowSoon(locked);
+            art.ShowSoon(c.m_unlockedCharacterSprite);
+        }
     }
 
     /// <summary>The template a character's preview copies: the figure standing, drawn large.</summary>

@@ -18,7 +18,7 @@ public sealed partial class ShopScreen
     private static readonly Spot ClaimSpot = new(Center, new(0, -330));
     private static readonly Spot ClaimAllSpot = new(Center, new(0, -540));
     private static readonly Spot RerollSpot = new(Center, new(0, -750));
-    private static readonly Box ClaimAllCaption = new(Center, new(-95, 9), new(290, 100));
+    private static readonly Box ClaimAllCaption = new(Center, new(-115, 9), new(250, 100));
 
     private void BuildWheels(ScreenContext context, Transform t)
     {
@@ -50,7 +50,7 @@ public sealed partial class ShopScreen
         wheel.m_claimButton = kit.Wide(panel, "Claim", "green", "Claim", ClaimSpot, claim);
         Pulse(wheel.m_claimButton, 1.05f, 1.2f);
         var all = kit.WidePlain(panel, "ClaimAll", "orange", ClaimAllSpot, claimAll);
-        kit.Caption(all.transform, "Caption", "ClaimAll", new TextStyle(56f), ClaimAllCaption);
+        kit.Caption(all.transform, "Caption", "ClaimAll", new TextStyle(52f), ClaimAllCaption);
         var price = Node(all.transform, "Price", SpinPrice);
         kit.Picture(price, "Coin", "ui/coin", PriceIcon);
         wheel.m_claimAllValue = kit.Text(price, "Number", "0", PriceDigits, PriceNumber);

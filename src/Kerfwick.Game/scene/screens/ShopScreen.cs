@@ -47,7 +47,6 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
     public ShopKeys Keys { get; private set; } = null!;
 
     private static readonly Color Backdrop = Color.Hex("#B86E2E");
-    private static readonly Color Cream = Color.Hex("#FFF3D6");
     private static readonly Color BarColour = Color.Hex("#8A4F1E");
     private static readonly Spot CoinsPill = new(TopLeft, new(190, -85));
     private static readonly Spot WoodPill = new(TopLeft, new(520, -85));
@@ -132,7 +131,8 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
         shop.m_headline = headline.GetComponent<LocalizedLabel>()!;
         Pop(headline, 0.05f);
 
-        var area = Image(panel, "GridBackground", kit.Ui("white"), GridArea.Anchor, GridArea.Size, GridArea.At, Cream);
+        // the cards lie straight on the backdrop: a panel under them would be painted over almost whole
+        var area = Node(panel, "GridArea", GridArea);
         Action[] open = [game.OpenCommonTab, game.OpenRareTab, game.OpenEpicTab, game.OpenItemTab];
         var tabs = new ShopTab[4];
         for (int i = 0; i < 4; i++)
@@ -150,7 +150,7 @@ public sealed partial class ShopScreen : Screen<UIShopViewController>
             tab.m_active = on;
             tab.m_inactive = off;
             tab.m_headlineKey = Headlines[i];
-            tab.m_scrollRect = Grid(panel, "Grid_" + name, area.rectTransform);
+            tab.m_scrollRect = Grid(panel, "Grid_" + name, area);
             tab.m_panel = tab.m_scrollRect.gameObject;
             tab.m_panel.SetActive(i == 0);
             tabs[i] = tab;

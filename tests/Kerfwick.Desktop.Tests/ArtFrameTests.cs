@@ -4,27 +4,27 @@ using Kerfwick.Art;
 namespace Kerfwick.Desktop.Tests;
 
 /// <summary>
-/// The interface pictures as the atlas gets them. Svg.Skia does not clip to the frame, so ink that
+/// Every shipped picture as the atlas gets it. Svg.Skia does not clip to the frame, so ink that
 /// strays past it would be cut off in one place and bleed into a neighbour in another.
 /// </summary>
-public partial class UiArtTests
+public partial class ArtFrameTests
 {
     private const float Margin = 16;
     private const float Scale = 0.5f;
 
-    public static TheoryData<string> UiPictures()
+    public static TheoryData<string> Pictures()
     {
         var data = new TheoryData<string>();
-        foreach (string path in Directory.GetFiles(Path.Combine(ArtLibrary.DefaultRoot, "ui"), "*.svg").Order(StringComparer.Ordinal))
-            data.Add(Path.GetFileNameWithoutExtension(path));
+        foreach (string path in Directory.GetFiles(ArtLibrary.DefaultRoot, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            data.Add(Path.GetRelativePath(ArtLibrary.DefaultRoot, path)[..^4]);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(UiPictures))]
-    public void A_ui_picture_rasterizes_and_keeps_its_ink_inside_its_frame(string name)
+    [MemberData(nameof(Pictures))]
+    public void A_picture_rasterizes_and_keeps_its_ink_inside_its_frame(string name)
     {
-        string text = File.ReadAllText(Path.Combine(ArtLibrary.DefaultRoot, "ui", name + ".svg"));
+        string text = File.ReadAllText(Path.Combine(ArtLibrary.DefaultRoot, name + ".svg"));
         var root = RootTag().Match(text);
         Assert.True(root.Success, $"{name} has no root <svg> with width, height and a viewBox from 0 0");
         float width = float.Parse(root.Groups["w"].Value, System.Globalization.CultureInfo.InvariantCulture);
