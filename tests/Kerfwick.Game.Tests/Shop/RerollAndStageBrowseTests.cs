@@ -65,18 +65,19 @@ public class RerollAndStageBrowseTests : IDisposable
     }
 
     [Fact]
-    public void The_new_character_alert_shows_on_the_main_menu_and_is_still_up_at_the_next_launch()
+    public void A_stored_new_character_alert_shows_on_the_main_menu_until_the_shop_is_opened()
     {
         using (var first = _save.Launch())
-        {
-            first.Engine.SetNewCharacterAlert(true);
-            Assert.True(first.Engine.m_menuViewController.m_alertImage!.enabled);
-        }
+            first.Engine.prefsManager.SetIsCharacterAlertActive(true);
 
         using var next = _save.Launch();
-        Assert.True(next.Engine.m_isNewCharacter);
-        Assert.True(next.Engine.m_menuViewController.m_alertImage!.enabled);
-        next.Engine.SetNewCharacterAlert(false);
-        Assert.False(next.Engine.m_menuViewController.m_alertImage!.enabled);
+        var alert = next.Engine.m_menuViewController.m_alertImage!;
+        Assert.True(alert.enabled);
+        next.TapWhenReady("StartPanel", "Shop");
+        next.WaitUntil(() => next.View == "Shop", 2f, "the shop opens");
+        Assert.False(next.Engine.prefsManager.GetIsCharacterAlertActive(true));
+        next.TapWhenReady("Shop", "Back");
+        next.WaitUntil(() => next.View == "StartPanel", 2f, "back on the start panel");
+        Assert.False(alert.enabled);
     }
 }
