@@ -230,5 +230,23 @@ public class ShopScreenTests
         Assert.False(v.Draw().ShowsText("+50"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void G_and_W_pay_100_coins_and_100_wood_only_with_the_developer_tools(bool devTools)
+    {
+        using var v = ShopVisit.Launch(devTools: devTools).OpenByKey();
+        v.Press(Key.G);
+        v.Press(Key.W);
+        v.Player.Wait(0.6f);
+
+        int paid = devTools ? 100 : 0;
+        Assert.Equal(paid, v.Engine.prefsManager.GetCoins());
+        Assert.Equal(paid, v.Engine.prefsManager.GetWood());
+        Assert.Equal(devTools, v.Screen.CheatGold != null);
+        Assert.Equal(ScreenTextOf(paid), v.Shop.m_coins.text);
+        Assert.Equal(ScreenTextOf(paid), v.Shop.m_wood.text);
+    }
+
     private static string ScreenTextOf(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
