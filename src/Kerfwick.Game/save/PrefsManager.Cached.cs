@@ -134,15 +134,23 @@ public sealed partial class PrefsManager
         if (!unlockedKerfwicks.Contains(id)) unlockedKerfwicks.Add(id);
     }
 
-    /// <summary>Unlocks the character with identifier <paramref name="id"/> and writes the whole list to disk.</summary>
+    /// <summary>Unlocks the character with identifier <paramref name="id"/> and stores the whole list; the save reaches the disk at the end of the frame.</summary>
     public void unlockKerfwick(int id)
     {
         addUnlockedId(id);
-        persistList(UnlockedToStore(), unlockedKerfwicksListKey);
+        storeUnlocked();
     }
 
-    /// <summary>Writes the list of unlocked characters to disk.</summary>
-    public void storeUnlocked() => persistList(UnlockedToStore(), unlockedKerfwicksListKey);
+    /// <summary>
+    /// Stores the list of unlocked characters; the save reaches the disk at the end of the frame.
+    /// An unlock comes with a payment or a prize on the same frame, and a synced write here would
+    /// cost the player's frame milliseconds; the end of the frame is as safe as a payment is.
+    /// </summary>
+    public void storeUnlocked()
+    {
+        Protected.SetString(unlockedKerfwicksListKey, ListText(UnlockedToStore()));
+        SaveAtEndOfFrame();
+    }
 
     /// <summary>
     /// Deletes every key of the protected store (the plain store is left alone). The cached values

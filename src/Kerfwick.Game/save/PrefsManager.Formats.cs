@@ -41,11 +41,19 @@ public sealed partial class PrefsManager
 
     /// <summary>
     /// Writes <paramref name="list"/> under <paramref name="key"/> as its elements joined by "|",
-    /// flushes the protected store and returns the text. A list the store already holds as it
-    /// stands is not written to disk again on the game's thread: the values changed beside it are
-    /// saved at the end of the frame, on the background writer, like a payment.
+    /// flushes the protected store and returns the text. Only loading writes lists this way, before
+    /// the first frame; the unlocked characters are stored by <see cref="storeUnlocked"/>.
     /// </summary>
     public string persistList(List<int> list, string key)
+    {
+        string written = ListText(list);
+        Protected.SetString(key, written);
+        Protected.Flush();
+        return written;
+    }
+
+    // the elements of a list joined by "|", the form every stored list has
+    private static string ListText(List<int> list)
     {
         var text = new StringBuilder();
         for (int i = 0; i < list.Count; i++)
@@ -53,16 +61,7 @@ public sealed partial class PrefsManager
             if (i > 0) text.Append(separator);
             text.Append(list[i].ToString(CultureInfo.InvariantCulture));
         }
-        string written = text.ToString();
-        // a synced write costs the frame milliseconds (two of them, save and backup)
-        if (Protected.HasKey(key) && Protected.GetString(key, "") == written)
-        {
-            SaveAtEndOfFrame();
-            return written;
-        }
-        Protected.SetString(key, written);
-        Protected.Flush();
-        return written;
+        return text.ToString();
     }
 
     /// <summary>The dictionary stored under <paramref name="key"/>; an absent key gives an empty one.</summary>

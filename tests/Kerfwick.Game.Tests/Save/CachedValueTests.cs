@@ -85,13 +85,16 @@ public class CachedValueTests
     }
 
     [Fact]
-    public void Unlocking_the_same_character_twice_keeps_one_entry_and_is_on_disk_at_once()
+    public void Unlocking_the_same_character_twice_keeps_one_entry_and_is_on_disk_by_the_end_of_the_frame()
     {
         using var dir = new TempDirectory();
-        var prefs = GameLaunch.Start(dir.Path, Clock).Prefs;
+        var launch = GameLaunch.Start(dir.Path, Clock);
+        var prefs = launch.Prefs;
 
         prefs.unlockKerfwick(12);
         prefs.unlockKerfwick(12);
+        launch.Play(GameLaunch.FrameSeconds);
+        launch.Stores.WaitUntilWritten();
 
         Assert.Equal(new[] { 0, 12 }, prefs.unlockedKerfwicks);
         Assert.Equal("0|12", GameLaunch.ProtectedOnDisk(dir.Path).GetString(PrefsManager.unlockedKerfwicksListKey, ""));
@@ -101,14 +104,19 @@ public class CachedValueTests
     public void Adding_an_unlocked_character_stays_in_memory_until_the_list_is_stored()
     {
         using var dir = new TempDirectory();
-        var prefs = GameLaunch.Start(dir.Path, Clock).Prefs;
+        var launch = GameLaunch.Start(dir.Path, Clock);
+        var prefs = launch.Prefs;
 
         prefs.addUnlockedId(4);
         prefs.addUnlockedId(4);
         Assert.True(prefs.isUnlocked(4));
+        launch.Play(GameLaunch.FrameSeconds);
+        launch.Stores.WaitUntilWritten();
         Assert.Equal("0", GameLaunch.ProtectedOnDisk(dir.Path).GetString(PrefsManager.unlockedKerfwicksListKey, ""));
 
         prefs.storeUnlocked();
+        launch.Play(GameLaunch.FrameSeconds);
+        launch.Stores.WaitUntilWritten();
         Assert.Equal("0|4", GameLaunch.ProtectedOnDisk(dir.Path).GetString(PrefsManager.unlockedKerfwicksListKey, ""));
     }
 

@@ -78,15 +78,27 @@ public class FlushPointTests
         Assert.DoesNotContain(log.Lines, line => line.Level != LogLevel.Info);
     }
 
-    [Fact]
-    public void An_unlock_survives_a_crash_because_the_list_is_written_at_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unlock_survives_a_crash_because_the_list_is_written_by_the_end_of_the_frame(bool quitsOnTheSameFrame)
     {
         using var dir = new TempDirectory();
         var first = GameLaunch.Start(dir.Path, Clock);
         first.Prefs.SetCoins(300);
 
         first.Prefs.unlockKerfwick(21);
-        // The list write takes the other values written so far along with it.
+        // The save of the frame takes the other values written so far along with it.
+        if (quitsOnTheSameFrame)
+        {
+            first.Quit();
+        }
+        else
+        {
+            first.Play(GameLaunch.FrameSeconds);
+            // the process is killed once the write the frame handed to the background is done
+            first.Stores.WaitUntilWritten();
+        }
 
         var next = GameLaunch.Start(dir.Path, Clock);
         Assert.True(next.Prefs.isUnlocked(21));
