@@ -307,6 +307,7 @@ public sealed partial class GameEngine : Behaviour, IGameEngine, ITemplateLists
         Time.targetFrameRate = 60;
 
         StartCoroutine(CheckUnlockedCharactersAchievment());
+        StartCoroutine(DoFirstRunWorkAfterTheFirstFrame());
     }
 
     protected override void OnEnable()

@@ -88,7 +88,7 @@ public sealed partial class UIShopViewController
             int pick = k;
             // more candidates than slots: each slot draws one not placed yet, so every candidate can show
             if (candidates.Count > shown)
-                do pick = Random.Range(0, candidates.Count); while (placed[..k].Contains(pick));
+                do pick = Random.Range(0, candidates.Count); while (IsPlaced(placed, k, pick));
             placed[k] = pick;
             var slot = slots[k];
             if (slot.childCount > 0) scene.Destroy(slot.GetChild(0).gameObject);
@@ -98,6 +98,32 @@ public sealed partial class UIShopViewController
             rect.anchoredPosition = Vector2.Zero;
             rect.localScale = Vector3.One;
         }
+    }
+
+    // a plain loop: the span search's first call compiled on the first spin, in the player's frame
+    private static bool IsPlaced(Span<int> placed, int count, int pick)
+    {
+        for (int i = 0; i < count; i++)
+            if (placed[i] == pick) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Makes and destroys one copy of each tier's first candidate under its hidden wheel: the
+    /// first copy of a candidate compiles the scene's copy code for its parts, which would
+    /// otherwise cost the first spin's frame several milliseconds. Called once at a quiet moment.
+    /// </summary>
+    public void WarmWheelCopies()
+    {
+        WarmWheelCopy(m_commonSpinPanel, m_spinCommonCharacters);
+        WarmWheelCopy(m_rareSpinPanel, m_spinRareCharacters);
+        WarmWheelCopy(m_epicSpinPanel, m_spinEpicCharacters);
+    }
+
+    private void WarmWheelCopy(ShopWheel wheel, List<SpinItemID> candidates)
+    {
+        if (candidates.Count == 0 || wheel.gameObject.activeSelf || wheel.m_slots.Length == 0) return;
+        scene.Destroy(scene.Instantiate(candidates[0].gameObject, wheel.m_slots[0]));
     }
 
     /// <summary>The common wheel's turn: the highlight steps over the slots, slowing down, then the background grows in.</summary>
