@@ -3,8 +3,8 @@ using Kerfwick.UI.ViewController;
 
 namespace Kerfwick.Core;
 
-// Buying outright: a character from the preview, an item with the item spin; the buttons' looks
-// that follow from the save, and the new-character alert.
+// Buying outright: a character from the preview, an item with the item spin; and the buttons'
+// looks that follow from the save.
 public sealed partial class GameEngine
 {
     /// <summary>
@@ -127,14 +127,5 @@ public sealed partial class GameEngine
             items[kept++] = item;
         }
         items.RemoveRange(kept, items.Count - kept);
-    }
-
-    /// <summary>Sets and stores the new-character alert, and shows it on the main menu and the game-over screen.</summary>
-    public void SetNewCharacterAlert(bool isNewCharacter)
-    {
-        m_isNewCharacter = isNewCharacter;
-        prefsManager.SetIsCharacterAlertActive(isNewCharacter);
-        m_menuViewController.SetNewCharacterAlert(isNewCharacter);
-        m_UIGameOverController.SetNewCharacterAlert(isNewCharacter);
     }
 }

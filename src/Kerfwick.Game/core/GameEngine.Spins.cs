@@ -122,22 +122,13 @@ public sealed partial class GameEngine
     // ---- pruning ----
 
     /// <summary>Removes owned characters from the common candidates; the others keep their order.</summary>
-    public void CheckUnlockedCommonKerfwicks()
-    {
-        RemoveOwned(m_shopViewController.m_spinCommonCharacters);
-    }
+    public void CheckUnlockedCommonKerfwicks() => RemoveOwned(m_shopViewController.m_spinCommonCharacters);
 
     /// <summary>Removes owned characters from the rare candidates; the others keep their order.</summary>
-    public void CheckUnlockedRareKerfwicks()
-    {
-        RemoveOwned(m_shopViewController.m_spinRareCharacters);
-    }
+    public void CheckUnlockedRareKerfwicks() => RemoveOwned(m_shopViewController.m_spinRareCharacters);
 
     /// <summary>Removes owned characters from the epic candidates; the others keep their order.</summary>
-    public void CheckUnlockedEpicKerfwicks()
-    {
-        RemoveOwned(m_shopViewController.m_spinEpicCharacters);
-    }
+    public void CheckUnlockedEpicKerfwicks() => RemoveOwned(m_shopViewController.m_spinEpicCharacters);
 
     private void RemoveOwned(List<SpinItemID> candidates)
     {

@@ -40,8 +40,7 @@ public sealed partial class UIShopViewController
         m_characterPreview.SetCharacter(c.previewTemplate, c.IsCommon, c.IsRare, c.CharacterName, c.Value, coins, wood, isUnlocked);
         m_blackout.SetActive(true);
         if (c.DefaultBackground != null) m_previewBackground.sprite = c.DefaultBackground;
-        UpdatePreviousButton();
-        UpdateNextButton();
+        UpdateButtons();
         _previewOpen = true;
         if (!gameObject.activeInHierarchy) return;
         Restart(ScalePreview(opening: true));
@@ -106,8 +105,7 @@ public sealed partial class UIShopViewController
         if (m_characterData == null) return;
         var c = m_characterData;
         m_characterPreview.SetCharacter(c.previewTemplate, c.IsCommon, c.IsRare, c.CharacterName, c.Value, coins, wood, isUnlocked);
-        UpdatePreviousButton();
-        UpdateNextButton();
+        UpdateButtons();
         UpdateTab(commonSpinValue, rareSpinValue, epicSpinValue, coins);
     }
 
@@ -116,6 +114,13 @@ public sealed partial class UIShopViewController
 
     /// <summary>The on arrow works, and looks it, only when there is an entry after.</summary>
     public void UpdateNextButton() => SetArrow(m_nextCharacterButton, CanGoToNextCharacter());
+
+    /// <summary>Both arrows.</summary>
+    public void UpdateButtons()
+    {
+        UpdatePreviousButton();
+        UpdateNextButton();
+    }
 
     private static void SetArrow(UIButton arrow, bool canMove)
     {

@@ -5,8 +5,9 @@ namespace Kerfwick.Platform;
 
 /// <summary>
 /// Scripted input read from a text file, one event per line, so that a run can be replayed exactly.
-/// Lines are "FRAME key NAME", "FRAME tap X Y", "FRAME down X Y", "FRAME up", "FRAME pad NAME" and
-/// "FRAME back"; frames count from 0, X and Y are fractions of the window from its bottom-left corner.
+/// Lines are "FRAME key NAME", "FRAME tap X Y", "FRAME down X Y", "FRAME up", "FRAME pad NAME",
+/// "FRAME back" and "FRAME wheel X Y NOTCHES" (positive away from the player); frames count from 0,
+/// X and Y are fractions of the window from its bottom-left corner.
 /// A line starting with # is a comment, and a # token ends a line.
 /// </summary>
 public sealed class InputScript
@@ -107,6 +108,10 @@ public sealed class InputScript
                 state.PointerReleased = true;
                 state.PointerHeld = false;
                 break;
+            case InputScriptEventKind.Wheel:
+                state.PointerPosition = new Vector2(e.X * windowWidth, e.Y * windowHeight);
+                state.ScrollWheel += e.Notches;
+                break;
         }
     }
 
@@ -124,7 +129,7 @@ public sealed class InputScript
         if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw new InputScriptException(lineNumber, $"'{LogText.Quote(tokens[0])}' is not a frame number (a whole number from 0)");
         if (tokens.Length < 2)
-            throw new InputScriptException(lineNumber, "missing the event after the frame number (key, tap, down, up, pad or back)");
+            throw new InputScriptException(lineNumber, "missing the event after the frame number (key, tap, down, up, pad, back or wheel)");
 
         string kind = tokens[1].ToLowerInvariant();
         switch (kind)
@@ -149,11 +154,18 @@ public sealed class InputScript
             case "up":
                 ExpectCount(tokens, 2, "up", lineNumber);
                 return new InputScriptEvent(frame, InputScriptEventKind.Up, Key.None, PadButton.None, 0, 0);
+            case "wheel":
+                ExpectCount(tokens, 5, "wheel X Y NOTCHES", lineNumber);
+                float wx = ParseFraction(tokens[2], "X", lineNumber);
+                float wy = ParseFraction(tokens[3], "Y", lineNumber);
+                if (!float.TryParse(tokens[4], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float notches) || notches == 0f)
+                    throw new InputScriptException(lineNumber, $"the wheel's notches must be a number other than 0, not '{LogText.Quote(tokens[4])}'");
+                return new InputScriptEvent(frame, InputScriptEventKind.Wheel, Key.None, PadButton.None, wx, wy, notches);
             case "back":
                 ExpectCount(tokens, 2, "back", lineNumber);
                 return new InputScriptEvent(frame, InputScriptEventKind.Back, Key.None, PadButton.None, 0, 0);
             default:
-                throw new InputScriptException(lineNumber, $"unknown event '{LogText.Quote(tokens[1])}' (key, tap, down, up, pad or back)");
+                throw new InputScriptException(lineNumber, $"unknown event '{LogText.Quote(tokens[1])}' (key, tap, down, up, pad, back or wheel)");
         }
     }
 

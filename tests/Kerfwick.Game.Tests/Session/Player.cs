@@ -43,13 +43,14 @@ internal sealed class Player : IDisposable
     /// unless given) and runs its first frame, so the start panel is up. <paramref name="beforeWake"/>
     /// may change the built scene before it wakes.
     /// </summary>
-    public static Player Launch(ulong seed = 5, string? saveDir = null, DateTime? now = null, Action<GameEngine>? beforeWake = null)
+    public static Player Launch(ulong seed = 5, string? saveDir = null, DateTime? now = null, Action<GameEngine>? beforeWake = null, bool devTools = false)
     {
         bool owns = saveDir == null;
         saveDir ??= Path.Combine(Path.GetTempPath(), "kerfwick-player-" + Guid.NewGuid().ToString("N"));
         var session = GameSession.Create(new GameSessionOptions
         {
             Seed = seed, SaveDir = saveDir, Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0)), BeforeWake = beforeWake,
+            DevTools = devTools,
         });
         session.Scene.Viewport.Resize(540, 960);
         var player = new Player(session, owns);

@@ -82,4 +82,31 @@ public class FreeCharacterPeriodTests : IDisposable
         using (_save.Launch(Launched.AddDays(8)))
             Assert.False(Due(log));
     }
+    [Fact]
+    public void The_gift_box_bought_in_the_shop_brings_a_new_common_character_in_the_reward_popup_a_week_later()
+    {
+        int[] ownedBefore;
+        using (var buy = _save.Launch(Launched))
+        {
+            var prefs = buy.Engine.prefsManager;
+            foreach (var item in buy.Session.Content.Roster.Items)
+                if (item.Type != ItemData.ItemBonusType.commonCharacter) prefs.SetIsItemButtonUnlocked(true, item.Name);
+            prefs.SetCoins(50);
+            buy.TapWhenReady("StartPanel", "Shop");
+            buy.WaitUntil(() => buy.View == "Shop", 2f, "the shop opens");
+            buy.TapWhenReady("Shop", "Tab_items");
+            buy.TapWhenReady("Shop", "Spin_items");
+            buy.WaitUntil(() => buy.Engine.m_bonusCommonCharacter == 1, 1f, "the gift box is bought");
+            ownedBefore = [.. buy.Session.Content.Roster.Characters.Where(c => prefs.isUnlocked(c.Id)).Select(c => c.Id)];
+        }
+
+        using var later = _save.Launch(Launched.AddDays(7));
+        later.WaitUntil(() => later.Popup == "CharacterReward", 4f, "the reward popup");
+        var prefsLater = later.Engine.prefsManager;
+        var gained = later.Session.Content.Roster.Characters.Where(c => prefsLater.isUnlocked(c.Id) && !ownedBefore.Contains(c.Id)).ToList();
+        var character = Assert.Single(gained);
+        Assert.Equal(Kerfwick.Data.CharacterTier.Common, character.Tier);
+        Assert.Equal(character.Id, prefsLater.getCurrentKerfwickId());
+        Assert.Equal(DeviceDateText.Format(later.Scene.Clock.UtcNow), prefsLater.GetCommonCharacterItemBonusTime(""));
+    }
 }

@@ -59,24 +59,41 @@ public class RerollAndStageBrowseTests : IDisposable
         // the browsed character only looks: he does not take the branch hits
         Assert.False(engine.m_environment!.lumberJack!.trigerCollider!.enabled);
 
-        for (int i = 0; i < last + 3; i++) engine.ShowNext();
+        // every character stands on a stage he allows: the stage changes only when he does not
+        // allow it (the shipped characters allow every stage, so one is narrowed here)
+        int other = (engine.currentEnvironmentId + 1) % engine.environmentTemplates.Length;
+        // before any finished run a new stage is always the first one
+        engine.playerPlays = 1;
+        engine.lumberjackTemplates[2].allowedEnvironments = [other];
+        int rebuilt = 0;
+        for (int i = 0; i < last + 3; i++)
+        {
+            int stageBefore = engine.currentEnvironmentId;
+            var allowed = engine.lumberjackTemplates[Math.Min(engine.currentLumberId + 1, last)].allowedEnvironments;
+            engine.ShowNext();
+            Assert.Contains(engine.currentEnvironmentId, engine.lumberjackTemplates[engine.currentLumberId].allowedEnvironments);
+            if (allowed.Contains(stageBefore)) Assert.Equal(stageBefore, engine.currentEnvironmentId);
+            else rebuilt++;
+        }
+        Assert.InRange(rebuilt, 1, 2);
         Assert.Equal((last, engine.lumberjackTemplates[last].kerfwickId), (engine.currentLumberId, StageCharacter()));
         Assert.Equal(stored, engine.prefsManager.getCurrentKerfwickId());
     }
 
     [Fact]
-    public void The_new_character_alert_shows_on_the_main_menu_and_is_still_up_at_the_next_launch()
+    public void A_stored_new_character_alert_shows_on_the_main_menu_until_the_shop_is_opened()
     {
         using (var first = _save.Launch())
-        {
-            first.Engine.SetNewCharacterAlert(true);
-            Assert.True(first.Engine.m_menuViewController.m_alertImage!.enabled);
-        }
+            first.Engine.prefsManager.SetIsCharacterAlertActive(true);
 
         using var next = _save.Launch();
-        Assert.True(next.Engine.m_isNewCharacter);
-        Assert.True(next.Engine.m_menuViewController.m_alertImage!.enabled);
-        next.Engine.SetNewCharacterAlert(false);
-        Assert.False(next.Engine.m_menuViewController.m_alertImage!.enabled);
+        var alert = next.Engine.m_menuViewController.m_alertImage!;
+        Assert.True(alert.enabled);
+        next.TapWhenReady("StartPanel", "Shop");
+        next.WaitUntil(() => next.View == "Shop", 2f, "the shop opens");
+        Assert.False(next.Engine.prefsManager.GetIsCharacterAlertActive(true));
+        next.TapWhenReady("Shop", "Back");
+        next.WaitUntil(() => next.View == "StartPanel", 2f, "back on the start panel");
+        Assert.False(alert.enabled);
     }
 }

@@ -228,6 +228,36 @@ public class ShopSceneTests : IDisposable
         Assert.Equal(2, Counter());
     }
 
+    [Fact]
+    public void A_second_claim_of_a_claimed_wheel_counts_nothing_and_a_spin_with_two_characters_left_takes_no_coins()
+    {
+        using var p = _save.Launch();
+        Save(p).SetCoins(1000);
+        p.TapWhenReady("StartPanel", "Shop");
+        UntilShopTakesInput(p);
+        var shop = Shop(p);
+        p.TapWhenReady("Shop", "Spin_common");
+        UntilWheelStopped(p);
+        using (var log = Log.Capture())
+        {
+            // two presses before the wheel gives way
+            p.Engine.ClaimCommonKerfwick();
+            p.Engine.ClaimCommonKerfwick();
+            Assert.Single(log.Errors);
+        }
+        p.WaitUntil(() => shop.ReportedWheel == "", 2f, "the wheel gives way to the tab");
+        Assert.Equal(1, Save(p).GetCommonSpinsCounter());
+        Assert.Equal("100", shop.m_commonSpinValue.text);
+
+        // all commons but two owned: those two are bought outright, not spun for
+        foreach (var c in p.Session.Content.Roster.Characters.Where(c => c.Tier == Kerfwick.Data.CharacterTier.Common).Skip(2))
+            Save(p).unlockKerfwick(c.Id);
+        p.Engine.SpinCommonButton();
+        p.Wait(0.5f);
+        Assert.Equal(1000, Save(p).GetCoins());
+        Assert.Equal("", shop.ReportedWheel);
+    }
+
     // taps the roster's button of a character in the open tab and waits for the preview on him
     private static void Preview(Player p, int id)
     {

@@ -208,5 +208,45 @@ public class ShopScreenTests
         }
     }
 
+    [Fact]
+    public void An_exchange_splash_shows_what_changed_hands_and_its_coins_fly_and_go()
+    {
+        using var v = ShopVisit.Launch().OpenByKey();
+        var shop = v.Shop;
+        shop.SplashCoins(50, 250, true);
+        v.Player.Wait(0.3f);
+
+        var draw = v.Draw();
+        Assert.True(draw.ShowsText("+50"));
+        Assert.True(draw.ShowsText("-250"));
+        var coins = shop.m_exchangeButton.GetComponentsInChildren<Rigidbody>();
+        Assert.Equal(10, coins.Length);
+        Assert.Contains(coins, c => c.transform.localPosition.Y != 0f);
+        Assert.Same(shop.m_exchangeSound, shop.m_audioSource.clip);
+
+        v.Player.Wait(3f);
+        Assert.Empty(shop.m_exchangeButton.GetComponentsInChildren<Rigidbody>());
+        v.Player.Wait(7f);
+        Assert.False(v.Draw().ShowsText("+50"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void G_and_W_pay_100_coins_and_100_wood_only_with_the_developer_tools(bool devTools)
+    {
+        using var v = ShopVisit.Launch(devTools: devTools).OpenByKey();
+        v.Press(Key.G);
+        v.Press(Key.W);
+        v.Player.Wait(0.6f);
+
+        int paid = devTools ? 100 : 0;
+        Assert.Equal(paid, v.Engine.prefsManager.GetCoins());
+        Assert.Equal(paid, v.Engine.prefsManager.GetWood());
+        Assert.Equal(devTools, v.Screen.CheatGold != null);
+        Assert.Equal(ScreenTextOf(paid), v.Shop.m_coins.text);
+        Assert.Equal(ScreenTextOf(paid), v.Shop.m_wood.text);
+    }
+
     private static string ScreenTextOf(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -14,9 +14,9 @@ internal sealed class ShopVisit : IDisposable
     public ShopVisit(Player player) => Player = player;
 
     /// <summary>A fresh launch with the start panel up and ready for presses.</summary>
-    public static ShopVisit Launch(ulong seed = 5, string? saveDir = null)
+    public static ShopVisit Launch(ulong seed = 5, string? saveDir = null, bool devTools = false)
     {
-        var visit = new ShopVisit(Session.Player.Launch(seed, saveDir));
+        var visit = new ShopVisit(Session.Player.Launch(seed, saveDir, devTools: devTools));
         visit.WaitUntilReady("StartPanel", "Shop");
         return visit;
     }

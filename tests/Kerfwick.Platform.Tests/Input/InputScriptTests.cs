@@ -41,6 +41,20 @@ public class InputScriptTests
     }
 
     [Theory]
+    [InlineData("4 wheel 0.5 0.25 -2", 0.5f, 0.25f, -2f)]
+    [InlineData("4 wheel 0 1 1.5", 0f, 1f, 1.5f)]
+    public void A_wheel_line_turns_the_wheel_with_the_pointer_at_its_spot(string line, float x, float y, float notches)
+    {
+        var script = InputScript.Parse(line);
+        Assert.Equal(new InputScriptEvent(4, InputScriptEventKind.Wheel, Key.None, PadButton.None, x, y, notches), Assert.Single(script.Events));
+        var state = new InputState();
+        script.Apply(4, state, 200, 100);
+        Assert.Equal(new System.Numerics.Vector2(200 * x, 100 * y), state.PointerPosition);
+        Assert.Equal(notches, state.ScrollWheel);
+        Assert.False(state.PointerPressed);
+    }
+
+    [Theory]
     [InlineData("x key A", 1, "'x' is not a frame number")]
     [InlineData("-1 key A", 1, "'-1' is not a frame number")]
     [InlineData("+1 key A", 1, "'+1' is not a frame number")]
@@ -62,6 +76,9 @@ public class InputScriptTests
     [InlineData("10 tap 0,5 0.5", 1, "X must be a fraction")]
     [InlineData("10 up 0.5 0.5", 1, "expected 'FRAME up'")]
     [InlineData("10 back now", 1, "expected 'FRAME back'")]
+    [InlineData("10 wheel 0.5 0.5", 1, "expected 'FRAME wheel X Y NOTCHES'")]
+    [InlineData("10 wheel 0.5 0.5 0", 1, "the wheel's notches must be a number other than 0, not '0'")]
+    [InlineData("10 wheel 0.5 0.5 up", 1, "the wheel's notches must be a number")]
     [InlineData("# header\n\n0 key A\n1 tap 0.5 0.5\r\n2 kick", 5, "unknown event 'kick'")]
     [InlineData("0 key A\r\n\r\n   \n# 3 is fine\n5 key Q#x # not a key", 5, "unknown key 'Q#x'")]
     public void BadLinesNameTheirLine(string text, int lineNumber, string reasonStart)
