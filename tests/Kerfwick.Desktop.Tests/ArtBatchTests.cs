@@ -30,6 +30,23 @@ public class ArtBatchTests
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, page.Pixels[at..(at + 4)]);
     }
 
+    [Theory]
+    // The dimmer: black at 60 % all over.
+    [InlineData("<rect width=\"8\" height=\"8\" fill=\"#000000\" fill-opacity=\"0.6\"/>", true)]
+    // A second colour in one corner.
+    [InlineData("<rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/><rect width=\"2\" height=\"2\" fill=\"#FF0000\"/>", false)]
+    // A see-through border around a flat middle.
+    [InlineData("<rect x=\"2\" y=\"2\" width=\"4\" height=\"4\" fill=\"#FFFFFF\"/>", false)]
+    public void OnlyAPictureOfOneColourThroughoutIsFlat(string shapes, bool flat)
+    {
+        using var folder = new TempFolder();
+        string path = Write(folder, "cover.svg", $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\">{shapes}</svg>");
+
+        ArtBatch batch = ArtBatch.Rasterize([new ArtRequest(0, path, 8, 8, 2f)]);
+
+        Assert.Equal(flat, Assert.Single(batch.Pieces).Flat);
+    }
+
     [Fact]
     public void EveryPageHasAWhitePatchBelowItsPictures()
     {

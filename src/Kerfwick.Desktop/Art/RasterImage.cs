@@ -34,4 +34,16 @@ public sealed class RasterImage
 
     /// <summary>The byte offset of pixel (x, y), counted from the top-left corner.</summary>
     public int OffsetOf(int x, int y) => (y * Width + x) * 4;
+
+    /// <summary>Whether every pixel has the same colour and alpha, so the picture looks the same at any size.</summary>
+    public bool IsFlat()
+    {
+        ReadOnlySpan<uint> pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels);
+        uint first = pixels[0];
+        for (int i = 1; i < pixels.Length; i++)
+        {
+            if (pixels[i] != first) return false;
+        }
+        return true;
+    }
 }

@@ -11,7 +11,8 @@ namespace Kerfwick.Desktop;
 /// <param name="Error">The error line naming the file, or null.</param>
 /// <param name="Shown">The part of the picture the stored pixels cover.</param>
 /// <param name="Opaque">The rows of the picture that are solid all the way across.</param>
-public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error, ShownPart Shown, OpaqueBand Opaque = default)
+/// <param name="Flat">Whether the picture is one colour throughout, so drawing it larger needs no more pixels.</param>
+public readonly record struct ArtPiece(int Handle, int Page, int X, int Y, int Width, int Height, float Density, string? Error, ShownPart Shown, OpaqueBand Opaque = default, bool Flat = false)
 {
     /// <summary>A picture that could not be drawn, with the error that says why.</summary>
     public static ArtPiece Failure(int handle, float density, string? error) => new(handle, -1, 0, 0, 0, 0, density, error, ShownPart.Whole);
@@ -61,6 +62,7 @@ public sealed class ArtBatch
         var errors = new string?[requests.Count];
         var shown = new ShownPart[requests.Count];
         var opaque = new OpaqueBand[requests.Count];
+        var flat = new bool[requests.Count];
         Parallel.For(0, requests.Count, i =>
         {
             ArtRequest request = requests[i];
@@ -74,6 +76,7 @@ public sealed class ArtBatch
                 // The density follows the whole picture's width, before its empty borders were cut.
                 if (request.Width > 0f) densities[i] = MathF.Round(rasters[i]!.Width / (shown[i].Right - shown[i].Left)) / request.Width;
                 opaque[i] = OpaqueBand.Of(rasters[i]!, shown[i]);
+                flat[i] = shown[i].IsWhole && rasters[i]!.IsFlat();
             }
         });
 
@@ -104,7 +107,7 @@ public sealed class ArtBatch
         {
             int i = packedIndex[k];
             AtlasPlacement place = layout.Placements[k];
-            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null, shown[i], opaque[i]);
+            pieces[i] = new ArtPiece(requests[i].Handle, place.Page, place.X, place.Y, place.Width, place.Height, densities[i], null, shown[i], opaque[i], flat[i]);
         }
         return new ArtBatch(pages, pieces);
     }

@@ -64,6 +64,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
         public float Density;
         public float Magnification = 1f;
         public bool AtLargestSize;
+        /// <summary>One colour throughout: a dimmer or a flash stretched over the window keeps its few pixels.</summary>
+        public bool Flat;
     }
 
     private readonly struct GpuTexture(Texture2D texture, SpriteSlot white)
@@ -222,7 +224,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
 
         entry.Used = true;
-        if (magnification > entry.Magnification)
+        if (magnification > entry.Magnification && !entry.Flat)
         {
             entry.Magnification = magnification;
             if (!entry.AtLargestSize && Scale * entry.Magnification > entry.Density * MagnificationStep) _wantsRepack = true;
@@ -485,6 +487,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             e.State = State.Ready;
             e.Loose = loose;
             e.Density = piece.Density;
+            e.Flat = piece.Flat;
             e.AtLargestSize = piece.Density < Scale * Quantize(e.Magnification) * 0.99f;
         }
 

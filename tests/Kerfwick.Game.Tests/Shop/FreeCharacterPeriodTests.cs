@@ -109,4 +109,30 @@ public class FreeCharacterPeriodTests : IDisposable
         Assert.Equal(character.Id, prefsLater.getCurrentKerfwickId());
         Assert.Equal(DeviceDateText.Format(later.Scene.Clock.UtcNow), prefsLater.GetCommonCharacterItemBonusTime(""));
     }
+
+    [Fact]
+    public void Both_gift_items_due_at_one_launch_reveal_one_character_whose_popup_the_player_can_close()
+    {
+        using (var first = _save.Launch(Launched))
+        {
+            var prefs = first.Engine.prefsManager;
+            string start = DeviceDateText.Format(first.Scene.Clock.UtcNow);
+            foreach (var item in first.Session.Content.Roster.Items)
+                if (item.Type is ItemData.ItemBonusType.commonCharacter or ItemData.ItemBonusType.epicCharacter)
+                    prefs.SetIsItemButtonUnlocked(true, item.Name);
+            prefs.SetBonusCommonHero(1);
+            prefs.SetBonusEpicHero(1);
+            prefs.SetCommonCharacterItemBonusTime(start);
+            prefs.SetEpicCharacterItemBonusTime(start);
+        }
+
+        using var later = _save.Launch(Launched.AddDays(8));
+        var engine = later.Engine;
+        later.WaitUntil(() => later.Popup == "CharacterReward", 4f, "the reward popup");
+        // the second presentation takes over the popup the first one opened; its reveal must still run to the end
+        later.WaitUntil(() => engine.m_characterReward.Reveal.CloseUsable, 6f, "the close button of the reveal");
+        later.Press(Key.Enter);
+        later.WaitUntil(() => later.Popup == null, 2f, "the popup closes");
+        Assert.False(engine.IsRewardToDisplay());
+    }
 }

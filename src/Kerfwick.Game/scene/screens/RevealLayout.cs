@@ -30,9 +30,10 @@ public sealed class RevealLayout
     private static readonly Box Gift = new(Center, Middle, new(360, 360));
     // the card the character and his name stand on once revealed, so they read over any screen
     private static readonly Box Card = new(Center, new(0, -20), new(820, 1000));
-    private static readonly Box Spawnpoint = new(Center, new(0, 90), new(1, 1));
-    private static readonly Box Name = new(Center, new(0, -250), new(900, 110));
-    private static readonly TextStyle NameStyle = new(84f);
+    private static readonly Box Spawnpoint = new(Center, new(0, -80), new(1, 1));
+    // the name sits on the card's own ribbon
+    private static readonly Box Name = new(Center, new(0, 405), new(500, 82));
+    private static readonly TextStyle NameStyle = new(62f);
     private static readonly Spot Close = new(Center, new(0, -640));
     private static readonly Vector2 CloseSize = new(520, 180);
     private static readonly Box CloseCaption = new(Center, new(0, 9), new(400, 100));

@@ -60,7 +60,7 @@ public sealed class UICharacterReward : UIViewControllerBase
     public Action<Sprite>? PrepareArt;
 
     [NotCopied] private GiftReveal? _reveal;
-    [NotCopied] private bool _isAchievment, _revealPending;
+    [NotCopied] private bool _isAchievment, _revealPending, _revealStarted;
 
     /// <summary>The reveal, for the screen's keys and tests.</summary>
     public GiftReveal Reveal => _reveal ??= new GiftReveal(this, m_whiteBackground, m_rays, m_gift, grp_rays, btn_closeButton, m_canvas,
@@ -106,7 +106,13 @@ public sealed class UICharacterReward : UIViewControllerBase
         _isAchievment = isAchievment;
         // a popup still waiting for the one before it to go out starts its reveal when it shows
         _revealPending = !gameObject.activeInHierarchy;
-        if (!_revealPending) Reveal.Start();
+        if (!_revealPending) StartReveal();
+    }
+
+    private void StartReveal()
+    {
+        _revealStarted = true;
+        Reveal.Start();
     }
 
     /// <summary>The close button follows the sound option; a reveal asked for before the popup showed starts now.</summary>
@@ -115,7 +121,18 @@ public sealed class UICharacterReward : UIViewControllerBase
         btn_closeButton.isMuted = !SoundOn();
         if (!_revealPending) return;
         _revealPending = false;
-        Reveal.Start();
+        StartReveal();
+    }
+
+    /// <summary>
+    /// Hiding the popup ends the reveal's sequences. A presentation that takes over the popup while
+    /// it shows (two free characters due at one launch) hides and shows it again, so a reveal cut
+    /// off before its close button came alive starts over when the popup is back; otherwise the
+    /// player would face a closed gift and no way out.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (_revealStarted && !Reveal.CloseUsable) _revealPending = true;
     }
 
     private IEnumerator DisplayPrizeDetails()
