@@ -97,7 +97,7 @@ public sealed partial class GameEngine
     public IEnumerator AnimatePlayerNewLevel()
     {
         var shop = m_shopViewController;
-        shop?.CreateCharactersArray();
+        shop.CreateCharactersArray();
         yield return WaitForSeconds.Of(0.5f);
 
         var prize = PrizeCharacter();
@@ -119,7 +119,7 @@ public sealed partial class GameEngine
         SetRequiredPlaysPerLevel();
 
         prefsManager.setCurrentKerfwickId(prize.KerfwickID);
-        shop!.UpdateCharacterButton(prize.gameObject);
+        shop.UpdateCharacterButton(prize.gameObject);
         SetLevelProgress();
         prefsManager.SetCharacterIndex(shop.m_currentKerfwickButton);
         m_UIGameOverController.SetNewCharacterAlert(m_isNewCharacter);

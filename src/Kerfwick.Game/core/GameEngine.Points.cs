@@ -89,7 +89,7 @@ public sealed partial class GameEngine
     {
         int old = prefsManager.GetWood();
         int now = WholeNumbers.SaturatingAdd(old, addAmount);
-        if (m_shopViewController != null && m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
+        if (m_shopViewController.isActiveAndEnabled) m_shopViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_menuViewController.isActiveAndEnabled) m_menuViewController.UpdateWood(0.5f, 1f, old, now);
         if (m_mapViewController != null && m_mapViewController.isActiveAndEnabled) m_mapViewController.UpdateWood(0.5f, 1f, old, now);
         prefsManager.SetWood(now);
@@ -100,7 +100,7 @@ public sealed partial class GameEngine
     {
         int old = prefsManager.GetCoins();
         int now = WholeNumbers.SaturatingAdd(old, addAmount);
-        if (m_shopViewController != null && m_shopViewController.gameObject.activeInHierarchy)
+        if (m_shopViewController.gameObject.activeInHierarchy)
             m_shopViewController.UpdateCoins(0.5f, 1f, old, now, commonSpinValue, rareSpinValue, epicSpinValue);
         else if (m_menuViewController.gameObject.activeInHierarchy)
             m_menuViewController.UpdateCoins(0.5f, 1f, old, now);

@@ -30,24 +30,12 @@ public sealed partial class GameEngine
     /// </summary>
     public CharacterData? PrizeCharacter()
     {
-        var shop = m_shopViewController;
-        if (shop == null) return null;
-        var common = new List<CharacterData>();
-        var rare = new List<CharacterData>();
-        var epic = new List<CharacterData>();
-        foreach (var character in shop.m_characters)
-        {
-            if (prefsManager.isUnlocked(character.KerfwickID)) continue;
-            if (character.IsCommon) common.Add(character);
-            else if (character.IsRare) rare.Add(character);
-            else if (character.IsEpic) epic.Add(character);
-        }
-        var pool = common.Count > 0 ? common : rare.Count > 0 ? rare : epic;
+        var pool = LockedCharacters(IsCommonCharacter);
+        if (pool.Count == 0) pool = LockedCharacters(IsRareCharacter);
+        if (pool.Count == 0) pool = LockedCharacters(IsEpicCharacter);
         if (pool.Count == 0) return null;
         RaiseNewCharacterAlert();
-        var prize = pool[Random.Range(0, pool.Count)];
-        prefsManager.unlockKerfwick(prize.KerfwickID);
-        return prize;
+        return UnlockOneOf(pool);
     }
 
     /// <summary>
@@ -57,18 +45,8 @@ public sealed partial class GameEngine
     /// </summary>
     public CharacterData? MapReward(bool isRare)
     {
-        var shop = m_shopViewController;
-        if (shop == null) return null;
-        var pool = new List<CharacterData>();
-        foreach (var character in shop.m_characters)
-        {
-            if (prefsManager.isUnlocked(character.KerfwickID)) continue;
-            if (isRare ? character.IsRare : character.IsEpic && !character.IsRare) pool.Add(character);
-        }
-        if (pool.Count == 0) return null;
-        var pick = pool[Random.Range(0, pool.Count)];
-        prefsManager.unlockKerfwick(pick.KerfwickID);
-        return pick;
+        var pool = LockedCharacters(isRare ? IsRareCharacter : IsEpicCharacter);
+        return pool.Count == 0 ? null : UnlockOneOf(pool);
     }
 
     /// <summary>
@@ -78,21 +56,29 @@ public sealed partial class GameEngine
     /// </summary>
     public GameObject? ItemCharacterReward(bool isCommon)
     {
-        var shop = m_shopViewController;
-        if (shop == null) return null;
-        var common = new List<CharacterData>();
-        var epic = new List<CharacterData>();
-        foreach (var character in shop.m_characters)
-        {
-            if (prefsManager.isUnlocked(character.KerfwickID)) continue;
-            if (character.IsCommon) common.Add(character);
-            else if (character.IsEpic) epic.Add(character);
-        }
-        var pool = isCommon ? common : epic;
-        if (pool.Count == 0) return null;
+        var pool = LockedCharacters(isCommon ? IsCommonCharacter : IsEpicCharacter);
+        return pool.Count == 0 ? null : UnlockOneOf(pool).gameObject;
+    }
+
+    private static readonly Func<CharacterData, bool> IsCommonCharacter = c => c.IsCommon;
+    private static readonly Func<CharacterData, bool> IsRareCharacter = c => c.IsRare;
+    private static readonly Func<CharacterData, bool> IsEpicCharacter = c => c.IsEpic;
+
+    // the roster's characters of one tier that the player does not own, in roster order
+    private List<CharacterData> LockedCharacters(Func<CharacterData, bool> inTier)
+    {
+        var locked = new List<CharacterData>();
+        foreach (var character in m_shopViewController.m_characters)
+            if (inTier(character) && !prefsManager.isUnlocked(character.KerfwickID)) locked.Add(character);
+        return locked;
+    }
+
+    // one of them drawn at random, unlocked
+    private CharacterData UnlockOneOf(List<CharacterData> pool)
+    {
         var pick = pool[Random.Range(0, pool.Count)];
         prefsManager.unlockKerfwick(pick.KerfwickID);
-        return pick.gameObject;
+        return pick;
     }
 
     /// <summary>Hides the popups and presents a map or daily reward character after <paramref name="waitTime"/> seconds.</summary>
@@ -118,7 +104,7 @@ public sealed partial class GameEngine
         }
         PresentReward(character);
         SortRosterByUnlockState();
-        m_shopViewController!.FindCurrentButtonIndex(character.KerfwickID);
+        m_shopViewController.FindCurrentButtonIndex(character.KerfwickID);
         StartFanfare();
     }
 
@@ -145,7 +131,7 @@ public sealed partial class GameEngine
         RaiseNewCharacterAlert();
         m_characterReward.SetCharacter(character.previewTemplate, character.m_characterName, false);
         prefsManager.setCurrentKerfwickId(character.KerfwickID);
-        var shop = m_shopViewController!;
+        var shop = m_shopViewController;
         shop.UpdateCharacterButton(character.gameObject);
         prefsManager.SetCharacterIndex(shop.m_currentKerfwickButton);
         m_Controller.ShowPopup<UICharacterReward>("CharacterReward");
@@ -179,9 +165,7 @@ public sealed partial class GameEngine
             yield return _rewardClaimed ??= new WaitUntil(RewardClaimed);
         }
         SortRosterByUnlockState();
-        var shop = m_shopViewController;
-        if (shop == null) yield break;
-        for (int i = 0; i < shop.Characters; i++) shop.UpdateButton(prefsManager.isUnlocked(shop.KerfwickID(i)), i);
+        RefreshCharacterButtons();
     }
 
     private bool RewardClaimed() => m_isRewardClaimed;
